@@ -1,0 +1,13 @@
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Game.Scenes;
+
+/// <summary>Every scene of the game, by name, and the one the game starts with.</summary>
+public static class SceneList
+{
+    public const string StartScene = "level01";
+
+    public static void RegisterAll(Stage stage)
+    {
+    }
+}

@@ -1,0 +1,28 @@
+using System.Diagnostics;
+using System.Globalization;
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Host;
+
+/// <summary>Plays a scene without a display, as fast as the machine goes, and prints a summary.</summary>
+public static class HeadlessRun
+{
+    public static int Run(Runtime runtime, string scene, double seconds, TextWriter output)
+    {
+        if (!runtime.Stage.Has(scene))
+        {
+            output.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", runtime.Stage.Names)}");
+            return 2;
+        }
+        runtime.Stage.Load(scene);
+        var frames = (long)Math.Ceiling(seconds / runtime.Options.FrameLength);
+        var watch = Stopwatch.StartNew();
+        for (long f = 0; f < frames && !runtime.Device.QuitAsked; f++) runtime.Step();
+        watch.Stop();
+        runtime.Shutdown();
+        var c = runtime.Clock;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"scene {runtime.Stage.ActiveName}: {c.Frame} frames, real {c.RealTime:0.0} s, game {c.GameTime:0.0} s, objects {runtime.Nodes.Count}, errors {runtime.Log.ErrorLines.Count}, took {watch.Elapsed.TotalMilliseconds:0} ms"));
+        return 0;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Boomfall.Platform.Engine;
+
+/// <summary>Debug and error lines of the game. Kept in memory (bounded) and passed to an optional sink.</summary>
+public sealed class GameLog
+{
+    private const int Keep = 2000;
+    private readonly List<string> debug = [];
+    private readonly List<string> errors = [];
+
+    public Action<string>? Sink { get; set; }
+
+    public IReadOnlyList<string> DebugLines => debug;
+    public IReadOnlyList<string> ErrorLines => errors;
+
+    public void Debug(string line) => Add(debug, line, "debug");
+
+    public void Error(string line) => Add(errors, line, "error");
+
+    private void Add(List<string> lines, string line, string kind)
+    {
+        if (lines.Count == Keep) lines.RemoveAt(0);
+        lines.Add(line);
+        Sink?.Invoke($"[{kind}] {line}");
+    }
+}

@@ -1,0 +1,413 @@
+using Boomfall.Platform.Input;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Physics;
+using Boomfall.Platform.Services;
+using Boomfall.Platform.Store;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Platform.Engine;
+
+/// <summary>
+/// The game world and its one main loop. <see cref="Step"/> advances exactly one frame, in this order:
+/// scene switch, clocks, input, first-frame calls, physics steps with contact calls, pointer presses
+/// (controls, then a click on the world shape under the pointer), per-frame calls, service answers,
+/// routines / repeating calls / timed removals, animators and fades, end of frame (removals applied,
+/// store flushed, frame handed to the display).
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<Node> nodes = [];
+    private readonly List<Piece> pieces = [];
+    private readonly List<Node> removals = [];
+    private readonly List<Piece> attaching = [];
+    private bool anyDead;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        Options = options ?? new RuntimeOptions();
+        Current = this;
+        Log = new GameLog { Sink = Options.LogSink };
+        Dice = new Dice(Options.Seed);
+        Prefs = Options.StoreFile == null ? PrefStore.InMemory() : PrefStore.Open(Options.StoreFile, Log.Error);
+        Scheduler = new Scheduler(this);
+        Physics = new PhysicsWorld(this, Options.PhysicsStep);
+        Stage = new Stage(this) { LoadFrames = Options.LoadFrames };
+        Mailbox = new Mailbox(Log.Error) { DelayFrames = Options.ServiceDelayFrames };
+        var folder = Options.ServiceFolder ?? Path.Combine(Path.GetTempPath(), "boomfall-services-" + Guid.NewGuid().ToString("N"));
+        Services = ServiceSet.CreateLocal(Mailbox, folder, new ServiceOptions { StartSignedIn = Options.StartSignedIn });
+        WallClock = Options.WallClock ?? new SystemWallClock();
+        ScreenSize = (Options.ScreenWidth, Options.ScreenHeight);
+    }
+
+    /// <summary>The runtime the game is running in (the last one made).</summary>
+    public static Runtime Current { get; private set; } = null!;
+
+    public RuntimeOptions Options { get; }
+    public Clock Clock { get; } = new();
+    public Dice Dice { get; }
+    public PrefStore Prefs { get; }
+    public InputState Input { get; } = new();
+    public GameLog Log { get; }
+    public Sound Sound { get; } = new();
+    public Device.DeviceHub Device { get; } = new();
+    public Stage Stage { get; }
+    public PhysicsWorld Physics { get; }
+    public Scheduler Scheduler { get; }
+    public Mailbox Mailbox { get; }
+    public ServiceSet Services { get; }
+    public IWallClock WallClock { get; }
+    public TemplateShelf Templates { get; } = new();
+    public (int Width, int Height) ScreenSize { get; set; }
+
+    /// <summary>Called at the very end of every frame, for the display.</summary>
+    public event Action<Runtime>? FrameEnded;
+
+    public IReadOnlyList<Node> Nodes => nodes;
+
+    internal List<SpriteView> Looks { get; } = [];
+    internal List<Motion> Motions { get; } = [];
+    internal List<Widget> Widgets { get; } = [];
+    internal List<View> Views { get; } = [];
+
+    public IReadOnlyList<Widget> AllWidgets => Widgets;
+    public IReadOnlyList<SpriteView> AllLooks => Looks;
+
+    /// <summary>The main camera: the first enabled view marked main.</summary>
+    public View? MainView
+    {
+        get
+        {
+            foreach (var v in Views)
+                if (v.Main && v.IsEnabled) return v;
+            return null;
+        }
+    }
+
+    public void Step(FrameInput? input = null)
+    {
+        Current = this;
+        Sound.BeginFrame();
+        Device.BeginFrame();
+        Stage.ApplyPending();
+        Clock.Advance(Options.FrameLength);
+        Input.Install(input);
+        RunFirstFrames();
+        Physics.Simulate(Clock.GameDelta);
+        HandlePresses();
+        RunEveryFrame();
+        Mailbox.Tick();
+        Scheduler.Tick();
+        Animate();
+        EndFrame();
+    }
+
+    /// <summary>A copy of a template at a position; null (and a debug line) for an empty template.</summary>
+    public Node? Make(Node? template, Vec3 position, Vec3 rotation = default)
+    {
+        if (template == null)
+        {
+            Log.Debug("Nothing was made: the template is empty.");
+            return null;
+        }
+        var copy = Cloner.Copy(template);
+        copy.LocalPosition = position;
+        copy.Rotation = rotation;
+        AttachTrees([copy]);
+        return copy;
+    }
+
+    /// <summary>Removes an object at the end of this frame or after a number of game seconds; harmless on what is gone.</summary>
+    public void Remove(Node? node, double delay = 0)
+    {
+        if (node == null || !node.Alive || node.IsTemplate || node.Runtime != this) return;
+        if (delay > 0)
+        {
+            Scheduler.RemoveLater(node, delay);
+            return;
+        }
+        if (node.Removing) return;
+        node.Removing = true;
+        removals.Add(node);
+    }
+
+    /// <summary>Every active object with the tag, in creation order.</summary>
+    public List<Node> AllWithTag(string tag)
+    {
+        var found = new List<Node>();
+        foreach (var n in nodes)
+            if (n.Alive && n.ActiveInTree && n.Tag == tag) found.Add(n);
+        return found;
+    }
+
+    /// <summary>The first piece of a kind on an active object, in creation order.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var p in pieces)
+            if (p is T t && p.Node.Alive && p.Node.ActiveInTree) return t;
+        return null;
+    }
+
+    /// <summary>The active object of that name, newest first.</summary>
+    public Node? FindNode(string name)
+    {
+        for (var i = nodes.Count - 1; i >= 0; i--)
+            if (nodes[i].Alive && nodes[i].ActiveInTree && nodes[i].Name == name) return nodes[i];
+        return null;
+    }
+
+    /// <summary>Brings detached trees into the world: all their pieces are created, then enabled, in tree order.</summary>
+    internal void AttachTrees(IReadOnlyList<Node> roots)
+    {
+        attaching.Clear();
+        foreach (var root in roots)
+        {
+            root.ComputeActive();
+            Register(root);
+        }
+        var batch = attaching.ToArray();
+        attaching.Clear();
+        foreach (var p in batch) p.RefreshState(false);
+        foreach (var p in batch) p.RefreshState(true);
+    }
+
+    internal void AttachPiece(Piece piece)
+    {
+        RegisterPiece(piece);
+        attaching.Remove(piece);
+        piece.RefreshState(true);
+    }
+
+    internal void ClearScene()
+    {
+        foreach (var n in nodes)
+            if (n.Alive && n.Parent == null && !n.KeepAcrossScenes) Remove(n);
+        ApplyRemovals();
+    }
+
+    internal void Dispatch(Piece piece, Callback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case Callback.Created:
+                    piece.EngineCreated();
+                    (piece as Behaviour)?.Created();
+                    break;
+                case Callback.Enabled:
+                    piece.EngineEnabled();
+                    (piece as Behaviour)?.Enabled();
+                    break;
+                case Callback.Disabled:
+                    piece.EngineDisabled();
+                    (piece as Behaviour)?.Disabled();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            ReportError(piece, callback, e);
+        }
+    }
+
+    internal void DispatchContact(Node self, Shape other, Callback callback)
+    {
+        var list = self.Pieces;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || !b.IsEnabled) continue;
+            try
+            {
+                switch (callback)
+                {
+                    case Callback.TriggerEntered: b.TriggerEntered(other); break;
+                    case Callback.TriggerStaying: b.TriggerStaying(other); break;
+                    case Callback.Bumped: b.Bumped(other); break;
+                }
+            }
+            catch (Exception e)
+            {
+                ReportError(b, callback, e);
+            }
+        }
+    }
+
+    internal void Invoke(Piece owner, Callback callback, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportError(owner, callback, e);
+        }
+    }
+
+    internal void ReportError(Piece piece, Callback callback, Exception e)
+    {
+        var where = piece.Node?.Name ?? "?";
+        Log.Error($"{e.GetType().Name} in {piece.GetType().Name} on '{where}' during {callback}: {e.Message}");
+    }
+
+    private void Register(Node node)
+    {
+        node.Runtime = this;
+        node.Serial = NextSerial();
+        nodes.Add(node);
+        foreach (var p in node.Pieces) RegisterPiece(p);
+        foreach (var c in node.Children) Register(c);
+    }
+
+    private void RegisterPiece(Piece p)
+    {
+        p.Serial = NextSerial();
+        pieces.Add(p);
+        attaching.Add(p);
+        p.Attached(this);
+    }
+
+    private long serial;
+
+    private long NextSerial() => ++serial;
+
+    private void RunFirstFrames()
+    {
+        var count = pieces.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (pieces[i] is not Behaviour b || b.Started || !b.IsEnabled) continue;
+            b.Started = true;
+            try
+            {
+                b.FirstFrame();
+            }
+            catch (Exception e)
+            {
+                ReportError(b, Callback.FirstFrame, e);
+            }
+        }
+    }
+
+    private void RunEveryFrame()
+    {
+        var count = pieces.Count;
+        for (var i = 0; i < count; i++)
+        {
+            if (pieces[i] is not Behaviour b || !b.Started || !b.IsEnabled) continue;
+            try
+            {
+                b.EveryFrame();
+            }
+            catch (Exception e)
+            {
+                ReportError(b, Callback.EveryFrame, e);
+            }
+        }
+    }
+
+    private void HandlePresses()
+    {
+        var touches = Input.All;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            var t = touches[i];
+            if (t.Phase != TouchPhase.Began) continue;
+            if (PressWidget(t.Screen)) continue;
+            var view = MainView;
+            if (view == null) continue;
+            var shape = Physics.PointQuery(view.ScreenToWorld(t.Screen).Flat);
+            if (shape == null) continue;
+            var list = shape.Node.Pieces;
+            for (var k = 0; k < list.Count; k++)
+            {
+                if (list[k] is not Behaviour b || !b.IsEnabled) continue;
+                try
+                {
+                    b.Clicked();
+                }
+                catch (Exception e)
+                {
+                    ReportError(b, Callback.Clicked, e);
+                }
+            }
+        }
+    }
+
+    /// <summary>Gives a press to the top control under it that takes presses; false when there is none.</summary>
+    private bool PressWidget(Vec2 screen)
+    {
+        Widget? top = null;
+        foreach (var w in Widgets)
+        {
+            if (!w.TakesPresses || !w.IsEnabled || !w.Rect.Contains(screen.X, screen.Y)) continue;
+            if (top == null || w.Order >= top.Order) top = w;
+        }
+        if (top == null) return false;
+        if (top is Slider s) s.PressAt(screen.X);
+        else top.Press();
+        return true;
+    }
+
+    private void Animate()
+    {
+        foreach (var m in Motions) m.Advance(Clock.GameDelta);
+        foreach (var w in Widgets) w.AdvanceFade(Clock);
+    }
+
+    private void EndFrame()
+    {
+        ApplyRemovals();
+        if (anyDead) Compact();
+        if (Prefs.Dirty) Prefs.Flush();
+        FrameEnded?.Invoke(this);
+    }
+
+    private void ApplyRemovals()
+    {
+        while (removals.Count > 0)
+        {
+            var batch = removals.ToArray();
+            removals.Clear();
+            foreach (var n in batch) Kill(n);
+        }
+    }
+
+    private void Kill(Node node)
+    {
+        if (!node.Alive) return;
+        MarkRemoved(node);
+        node.RefreshActive();
+        node.DetachFromParent();
+        Bury(node);
+        anyDead = true;
+    }
+
+    private static void MarkRemoved(Node n)
+    {
+        n.Removed = true;
+        foreach (var c in n.Children) MarkRemoved(c);
+    }
+
+    private void Bury(Node n)
+    {
+        foreach (var p in n.Pieces) p.Detached(this);
+        n.Alive = false;
+        foreach (var c in n.Children) Bury(c);
+    }
+
+    private void Compact()
+    {
+        anyDead = false;
+        nodes.RemoveAll(static n => !n.Alive);
+        pieces.RemoveAll(static p => !p.Node.Alive);
+        Looks.RemoveAll(static p => !p.Node.Alive);
+        Motions.RemoveAll(static p => !p.Node.Alive);
+        Widgets.RemoveAll(static p => !p.Node.Alive);
+        Views.RemoveAll(static p => !p.Node.Alive);
+    }
+
+    /// <summary>Flushes the store; the program calls it when it stops.</summary>
+    public void Shutdown() => Prefs.Flush();
+
+}

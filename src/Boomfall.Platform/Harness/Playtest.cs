@@ -1,0 +1,134 @@
+using System.Reflection;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Input;
+using Boomfall.Platform.Services;
+using Boomfall.Platform.Store;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Platform.Harness;
+
+/// <summary>
+/// A game under test: a runtime with a real store file and local services in a temporary
+/// folder, the game's statics as in a new process, and short ways to load a scene, step frames,
+/// touch the world, press controls by name and read what the game shows and keeps.
+/// </summary>
+public sealed class Playtest : IDisposable
+{
+    private readonly Assembly[] gameAssemblies;
+    private readonly Action<Stage> registerScenes;
+    private readonly PlaytestOptions options;
+    private int nextTouchId = 100;
+
+    public Playtest(Action<Stage> registerScenes, PlaytestOptions? options = null, params Assembly[] gameAssemblies)
+    {
+        this.registerScenes = registerScenes;
+        this.options = options ?? new PlaytestOptions();
+        this.gameAssemblies = gameAssemblies;
+        Folder = Path.Combine(Path.GetTempPath(), "boomfall-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        WallClock = new ManualWallClock(this.options.StartUtc, this.options.LocalOffset);
+        Runtime = Start();
+    }
+
+    public string Folder { get; }
+    public Runtime Runtime { get; private set; }
+    public ManualWallClock WallClock { get; }
+    public string StoreFile => Path.Combine(Folder, "prefs.json");
+
+    public PrefStore Store => Runtime.Prefs;
+    public GameLog Log => Runtime.Log;
+    public Clock Clock => Runtime.Clock;
+    public LocalGameService GameService => (LocalGameService)Runtime.Services.Game;
+    public LocalVideoAds VideoAds => (LocalVideoAds)Runtime.Services.Video;
+    public LocalAdNetwork AdNetwork => (LocalAdNetwork)Runtime.Services.Network;
+    public LocalAnalytics Analytics => (LocalAnalytics)Runtime.Services.Analytics;
+
+    /// <summary>Asks for a scene and steps the frame in which it is built.</summary>
+    public void Load(string scene)
+    {
+        Runtime.Stage.Load(scene);
+        Frames(1);
+    }
+
+    public void Frames(int count, FrameInput? input = null)
+    {
+        for (var i = 0; i < count; i++) Runtime.Step(i == 0 ? input : null);
+    }
+
+    /// <summary>Steps as many frames as the real seconds take.</summary>
+    public void Seconds(double realSeconds) => Frames((int)Math.Ceiling(realSeconds / Runtime.Options.FrameLength - 1e-9));
+
+    /// <summary>One frame with a finger coming down at each world point.</summary>
+    public void TouchWorld(params Vec2[] points)
+    {
+        var view = Runtime.MainView ?? throw new InvalidOperationException("The scene has no main camera.");
+        var input = new FrameInput();
+        foreach (var p in points) input.Tap(view.WorldToScreen(p), nextTouchId++);
+        Frames(1, input);
+    }
+
+    public void TouchWorld(float x, float y) => TouchWorld(new Vec2(x, y));
+
+    public void PressKey(Key key) => Frames(1, new FrameInput().Press(key));
+
+    /// <summary>Presses the active control on the object of that name, as a player would; false when there is none to press.</summary>
+    public bool Press(string name)
+    {
+        var widget = Widget<Widget>(name);
+        if (widget == null || !widget.TakesPresses) return false;
+        widget.Press();
+        return true;
+    }
+
+    public Node? Find(string name) => Runtime.FindNode(name);
+
+    public T? Widget<T>(string name) where T : Widget => Find(name)?.Get<T>();
+
+    /// <summary>The text of the active label on the object of that name, or null.</summary>
+    public string? Text(string name) => Widget<Label>(name)?.Text;
+
+    /// <summary>Ends this game as a quit would, and starts a new process on the same files.</summary>
+    public void Restart()
+    {
+        Runtime.Shutdown();
+        Runtime = Start();
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Folder, true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    private Runtime Start()
+    {
+        FreshProcess.Reset(gameAssemblies);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            StoreFile = StoreFile,
+            ServiceFolder = Path.Combine(Folder, "services"),
+            ServiceDelayFrames = options.ServiceDelayFrames,
+            StartSignedIn = options.StartSignedIn,
+            WallClock = WallClock,
+            LoadFrames = options.LoadFrames,
+        });
+        registerScenes(runtime.Stage);
+        return runtime;
+    }
+}
+
+public sealed class PlaytestOptions
+{
+    public ulong Seed { get; init; } = 1;
+    public int ServiceDelayFrames { get; init; } = 2;
+    public bool StartSignedIn { get; init; }
+    public int LoadFrames { get; init; } = 3;
+    public DateTime StartUtc { get; init; } = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Utc);
+    public TimeSpan LocalOffset { get; init; } = TimeSpan.FromHours(1);
+}

@@ -1,0 +1,25 @@
+namespace Boomfall.Platform.Input;
+
+/// <summary>The input of the current frame, as the game reads it.</summary>
+public sealed class InputState
+{
+    private readonly List<Touch> touches = [];
+    private readonly List<Key> keys = [];
+
+    public int TouchCount => touches.Count;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool KeyDown(Key key) => keys.Contains(key);
+
+    internal IReadOnlyList<Touch> All => touches;
+
+    internal void Install(FrameInput? input)
+    {
+        touches.Clear();
+        keys.Clear();
+        if (input == null) return;
+        touches.AddRange(input.Touches);
+        keys.AddRange(input.Keys);
+    }
+}

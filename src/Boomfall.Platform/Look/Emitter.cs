@@ -1,0 +1,11 @@
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Platform.Look;
+
+/// <summary>A particle effect, drawn by the front end from its kind.</summary>
+public sealed class Emitter : Piece
+{
+    public string Kind = "";
+    public string SortLayer = "";
+    public int Order;
+}

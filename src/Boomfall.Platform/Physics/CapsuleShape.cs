@@ -1,0 +1,51 @@
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Platform.Physics;
+
+/// <summary>A capsule: a segment along its long side with round ends, upright or lying.</summary>
+public sealed class CapsuleShape : Shape
+{
+    public Vec2 Size = new(0.5f, 1f);
+    public bool Upright = true;
+
+    public override Aabb Bounds
+    {
+        get
+        {
+            var c = Centre;
+            var s = Scale;
+            float hx = Size.X * s.X / 2, hy = Size.Y * s.Y / 2;
+            return new Aabb(c.X - hx, c.Y - hy, c.X + hx, c.Y + hy);
+        }
+    }
+
+    public override bool Contains(Vec2 point) => (point - Closest(point)).Length <= 1e-6f;
+
+    internal override Vec2 Closest(Vec2 point)
+    {
+        var (a, b, r) = Segment();
+        var ab = b - a;
+        var lenSq = ab.X * ab.X + ab.Y * ab.Y;
+        var t = lenSq == 0 ? 0 : Math.Clamp(((point.X - a.X) * ab.X + (point.Y - a.Y) * ab.Y) / lenSq, 0f, 1f);
+        var onSegment = a + ab * t;
+        var d = point - onSegment;
+        var len = d.Length;
+        return len <= r ? point : onSegment + d * (r / len);
+    }
+
+    private (Vec2 A, Vec2 B, float Radius) Segment()
+    {
+        var c = Centre;
+        var s = Scale;
+        float w = Size.X * s.X, h = Size.Y * s.Y;
+        if (Upright)
+        {
+            var r = w / 2;
+            var half = MathF.Max(0, h / 2 - r);
+            return (new Vec2(c.X, c.Y - half), new Vec2(c.X, c.Y + half), r);
+        }
+        var rr = h / 2;
+        var halfW = MathF.Max(0, w / 2 - rr);
+        return (new Vec2(c.X - halfW, c.Y), new Vec2(c.X + halfW, c.Y), rr);
+    }
+}

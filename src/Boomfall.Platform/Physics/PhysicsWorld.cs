@@ -1,0 +1,209 @@
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+
+namespace Boomfall.Platform.Physics;
+
+/// <summary>
+/// Our small 2D solver. Fixed steps of game time from an accumulator (none at time scale 0);
+/// contacts are found after each step and reported in the order of the pair's creation serials:
+/// trigger enter on the first step of an overlap and trigger stay on each later step; collision
+/// enter on the first step of a solid contact. A pair makes contacts only when the layer table
+/// lets its layers meet and at least one side has a moving body.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private const int MaxStepsPerFrame = 8;
+
+    private readonly Runtime runtime;
+    private readonly List<Body> bodies = [];
+    private readonly List<Shape> shapes = [];
+    private readonly List<Shape> active = [];
+    private readonly Dictionary<long, long> touching = [];
+    private readonly List<long> ended = [];
+    private readonly List<ContactEvent> events = [];
+    private double accumulator;
+    private long stepNumber;
+
+    internal PhysicsWorld(Runtime runtime, float step)
+    {
+        this.runtime = runtime;
+        Step = step;
+    }
+
+    public Vec2 Gravity { get; set; } = new(0, -9.81f);
+    public float Step { get; }
+
+    /// <summary>
+    /// The one shape under a world point: among the active shapes that contain it (triggers too,
+    /// objects removed this frame too, the ignore-queries layer never), the one drawn on top
+    /// (highest sprite order on its object), and among equals the newest.
+    /// </summary>
+    public Shape? PointQuery(Vec2 point)
+    {
+        Shape? best = null;
+        var bestOrder = int.MinValue;
+        foreach (var s in shapes)
+        {
+            if (!s.IsEnabled || s.Node.Layer == LayerTable.IgnoreQueries || !s.Contains(point)) continue;
+            var order = s.Node.Get<SpriteView>()?.Order ?? 0;
+            if (best == null || order > bestOrder || (order == bestOrder && s.Serial > best.Serial))
+            {
+                best = s;
+                bestOrder = order;
+            }
+        }
+        return best;
+    }
+
+    internal void AddBody(Body b) => bodies.Add(b);
+    internal void RemoveBody(Body b) => bodies.Remove(b);
+    internal void AddShape(Shape s) => shapes.Add(s);
+
+    internal void RemoveShape(Shape s)
+    {
+        shapes.Remove(s);
+        EndContacts(s);
+    }
+
+    /// <summary>Forgets every contact of a shape, so switching it on again gives a new enter.</summary>
+    internal void EndContacts(Shape s)
+    {
+        ended.Clear();
+        foreach (var key in touching.Keys)
+            if ((int)(key >> 32) == (int)s.Serial || (int)key == (int)s.Serial) ended.Add(key);
+        foreach (var key in ended) touching.Remove(key);
+    }
+
+    internal void Simulate(double gameDelta)
+    {
+        accumulator += gameDelta;
+        var steps = 0;
+        while (accumulator >= Step && steps < MaxStepsPerFrame)
+        {
+            accumulator -= Step;
+            steps++;
+            StepOnce();
+        }
+        if (steps == MaxStepsPerFrame) accumulator = 0;
+    }
+
+    private void StepOnce()
+    {
+        stepNumber++;
+        foreach (var b in bodies) b.Integrate(Gravity, Step);
+        FindContacts();
+        Report();
+    }
+
+    private void FindContacts()
+    {
+        active.Clear();
+        foreach (var s in shapes)
+            if (s.Active) active.Add(s);
+        active.Sort(ByMinX.Instance);
+        events.Clear();
+        for (var i = 0; i < active.Count; i++)
+        {
+            var a = active[i];
+            var ab = a.Bounds;
+            var aBody = a.Body;
+            for (var j = i + 1; j < active.Count; j++)
+            {
+                var b = active[j];
+                var bb = b.Bounds;
+                if (bb.MinX > ab.MaxX) break;
+                if (!ab.Overlaps(bb) || !LayerTable.Meet(a.Node.Layer, b.Node.Layer)) continue;
+                var bBody = b.Body;
+                if (!Moves(aBody) && !Moves(bBody)) continue;
+                if (a.Node == b.Node || !Overlap(a, b)) continue;
+                var trigger = a.IsTrigger || b.IsTrigger;
+                if (!trigger && !IsDynamic(aBody) && !IsDynamic(bBody)) continue;
+                var (first, second) = a.Serial < b.Serial ? (a, b) : (b, a);
+                var key = (first.Serial << 32) | (uint)second.Serial;
+                var isNew = !touching.ContainsKey(key);
+                touching[key] = stepNumber;
+                if (!trigger) Separate(a, aBody, b, bBody);
+                if (isNew || trigger) events.Add(new ContactEvent(key, first, second, trigger, isNew));
+            }
+        }
+        ended.Clear();
+        foreach (var (key, step) in touching)
+            if (step != stepNumber) ended.Add(key);
+        foreach (var key in ended) touching.Remove(key);
+        events.Sort(ByKey.Instance);
+    }
+
+    private void Report()
+    {
+        foreach (var e in events)
+        {
+            Deliver(e, e.First, e.Second);
+            Deliver(e, e.Second, e.First);
+        }
+    }
+
+    private void Deliver(ContactEvent e, Shape self, Shape other)
+    {
+        if (!self.Active || !other.Active) return;
+        var callback = !e.Trigger ? Callback.Bumped : e.IsNew ? Callback.TriggerEntered : Callback.TriggerStaying;
+        runtime.DispatchContact(self.Node, other, callback);
+    }
+
+    private static bool Moves(Body? b) => b != null && b.IsEnabled && b.Kind != BodyKind.Static;
+
+    private static bool IsDynamic(Body? b) => b != null && b.IsEnabled && b.Kind == BodyKind.Dynamic;
+
+    private static bool Overlap(Shape a, Shape b)
+    {
+        if (a is BoxShape && b is BoxShape) return true;
+        // Alternate nearest points between the two convex shapes; they meet when the shapes touch.
+        var p = b.Closest(a.Centre);
+        var q = a.Closest(p);
+        for (var i = 0; i < 4; i++)
+        {
+            p = b.Closest(q);
+            q = a.Closest(p);
+        }
+        return (p - q).Length <= 1e-4f;
+    }
+
+    // Pushes dynamic bodies apart along the axis of least overlap and stops their approach.
+    private static void Separate(Shape a, Body? aBody, Shape b, Body? bBody)
+    {
+        var ab = a.Bounds;
+        var bb = b.Bounds;
+        var overlapX = MathF.Min(ab.MaxX, bb.MaxX) - MathF.Max(ab.MinX, bb.MinX);
+        var overlapY = MathF.Min(ab.MaxY, bb.MaxY) - MathF.Max(ab.MinY, bb.MinY);
+        bool aMoves = IsDynamic(aBody), bMoves = IsDynamic(bBody);
+        var share = aMoves && bMoves ? 0.5f : 1f;
+        var alongX = overlapX < overlapY;
+        var sign = alongX ? MathF.Sign(ab.CenterX - bb.CenterX) : MathF.Sign(ab.CenterY - bb.CenterY);
+        if (sign == 0) sign = 1;
+        var push = (alongX ? overlapX : overlapY) * share;
+        if (aMoves) Shift(aBody!, alongX, push * sign);
+        if (bMoves) Shift(bBody!, alongX, -push * sign);
+    }
+
+    private static void Shift(Body body, bool alongX, float by)
+    {
+        var p = body.Node.Position;
+        body.Node.Position = alongX ? p with { X = p.X + by } : p with { Y = p.Y + by };
+        var v = body.Velocity;
+        if (alongX && MathF.Sign(v.X) == -MathF.Sign(by)) body.Velocity = v with { X = 0 };
+        if (!alongX && MathF.Sign(v.Y) == -MathF.Sign(by)) body.Velocity = v with { Y = 0 };
+    }
+
+    private readonly record struct ContactEvent(long Key, Shape First, Shape Second, bool Trigger, bool IsNew);
+
+    private sealed class ByMinX : IComparer<Shape>
+    {
+        public static readonly ByMinX Instance = new();
+        public int Compare(Shape? x, Shape? y) => x!.Bounds.MinX.CompareTo(y!.Bounds.MinX);
+    }
+
+    private sealed class ByKey : IComparer<ContactEvent>
+    {
+        public static readonly ByKey Instance = new();
+        public int Compare(ContactEvent x, ContactEvent y) => x.Key.CompareTo(y.Key);
+    }
+}

@@ -1,0 +1,275 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+
+namespace Boomfall.Platform.Store;
+
+/// <summary>
+/// Reads and writes the preference file format (see docs/store.md):
+/// <code>
+/// {
+///   "version": 1,
+///   "values": {
+///     "cash": { "int": 5 },
+///     "sfxvolume": { "float": 0.5 },
+///     "restartedlevel": { "text": "blank" }
+///   }
+/// }
+/// </code>
+/// Finite floats are written as JSON numbers in round-trip ("R") form; infinities as the strings
+/// "Infinity" / "-Infinity"; NaN as "NaN:0x" plus its 32-bit pattern, so every float round-trips bit-exactly.
+/// Reading is strict: any entry that does not match the format rejects the whole file.
+/// </summary>
+internal static class PrefFile
+{
+    public const int Version = 1;
+
+    private const string NaNPrefix = "NaN:0x";
+
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
+
+    private static readonly JsonDocumentOptions ReaderOptions = new()
+    {
+        AllowTrailingCommas = false,
+        CommentHandling = JsonCommentHandling.Disallow,
+    };
+
+    public static byte[] Serialize(Dictionary<string, PrefValue> values)
+    {
+        var keys = new string[values.Count];
+        values.Keys.CopyTo(keys, 0);
+        Array.Sort(keys, StringComparer.Ordinal); // stable, diff-friendly files
+
+        var buffer = new ArrayBufferWriter<byte>(256 + keys.Length * 32);
+        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        {
+            writer.WriteStartObject();
+            writer.WriteNumber("version", Version);
+            writer.WriteStartObject("values");
+            foreach (var key in keys)
+            {
+                var value = values[key];
+                writer.WriteStartObject(key);
+                switch (value.Kind)
+                {
+                    case PrefKind.Int:
+                        writer.WriteNumber("int", value.Int);
+                        break;
+                    case PrefKind.Float:
+                        writer.WritePropertyName("float");
+                        WriteFloat(writer, value.Float);
+                        break;
+                    case PrefKind.Text:
+                        writer.WriteString("text", value.Text);
+                        break;
+                    default:
+                        throw new InvalidOperationException($"Unknown value kind {value.Kind} for key '{key}'.");
+                }
+                writer.WriteEndObject();
+            }
+            writer.WriteEndObject();
+            writer.WriteEndObject();
+        }
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static void WriteFloat(Utf8JsonWriter writer, float value)
+    {
+        if (float.IsNaN(value))
+        {
+            writer.WriteStringValue(NaNPrefix + BitConverter.SingleToInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture));
+        }
+        else if (float.IsPositiveInfinity(value))
+        {
+            writer.WriteStringValue("Infinity");
+        }
+        else if (float.IsNegativeInfinity(value))
+        {
+            writer.WriteStringValue("-Infinity");
+        }
+        else
+        {
+            // "R" gives the shortest text that parses back to the same bits (also keeps -0 as "-0").
+            writer.WriteRawValue(value.ToString("R", CultureInfo.InvariantCulture));
+        }
+    }
+
+    /// <summary>Parses a whole file. On failure returns false with a short human-readable reason.</summary>
+    public static bool TryParse(byte[] bytes, out Dictionary<string, PrefValue> values, out string reason)
+    {
+        values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        if (bytes.Length == 0)
+        {
+            reason = "the file is empty";
+            return false;
+        }
+
+        ReadOnlyMemory<byte> json = bytes;
+        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
+        {
+            json = json[3..]; // tolerate a UTF-8 byte-order mark added by a text editor
+        }
+
+        try
+        {
+            using var document = JsonDocument.Parse(json, ReaderOptions);
+            return TryReadRoot(document.RootElement, values, out reason);
+        }
+        catch (JsonException e)
+        {
+            reason = "not valid JSON: " + e.Message;
+            return false;
+        }
+        catch (InvalidOperationException e)
+        {
+            // e.g. a string holding invalid UTF-16 escapes
+            reason = "unreadable text: " + e.Message;
+            return false;
+        }
+    }
+
+    private static bool TryReadRoot(JsonElement root, Dictionary<string, PrefValue> values, out string reason)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            reason = "the document is not a JSON object";
+            return false;
+        }
+
+        if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
+            || !version.TryGetInt32(out var versionNumber))
+        {
+            reason = "no \"version\" number";
+            return false;
+        }
+        if (versionNumber != Version)
+        {
+            reason = $"unsupported format version {versionNumber} (this build reads version {Version})";
+            return false;
+        }
+
+        if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
+        {
+            reason = "no \"values\" object";
+            return false;
+        }
+
+        foreach (var entry in entries.EnumerateObject())
+        {
+            if (!TryReadValue(entry.Value, out var value, out var problem))
+            {
+                reason = $"value \"{entry.Name}\": {problem}";
+                return false;
+            }
+            if (!values.TryAdd(entry.Name, value))
+            {
+                reason = $"key \"{entry.Name}\" appears twice";
+                return false;
+            }
+        }
+
+        reason = "";
+        return true;
+    }
+
+    private static bool TryReadValue(JsonElement element, out PrefValue value, out string problem)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            problem = "expected an object like {\"int\": 5}";
+            return false;
+        }
+
+        JsonProperty typed = default;
+        var count = 0;
+        foreach (var property in element.EnumerateObject())
+        {
+            typed = property;
+            count++;
+        }
+        if (count != 1)
+        {
+            problem = $"expected exactly one of \"int\", \"float\", \"text\" but found {count} properties";
+            return false;
+        }
+
+        var raw = typed.Value;
+        switch (typed.Name)
+        {
+            case "int":
+                if (raw.ValueKind == JsonValueKind.Number && raw.TryGetInt32(out var i))
+                {
+                    value = PrefValue.OfInt(i);
+                    problem = "";
+                    return true;
+                }
+                problem = $"\"int\" must be a whole number in 32-bit range, found {Describe(raw)}";
+                return false;
+
+            case "float":
+                if (TryReadFloat(raw, out var f))
+                {
+                    value = PrefValue.OfFloat(f);
+                    problem = "";
+                    return true;
+                }
+                problem = $"\"float\" must be a finite number, \"Infinity\", \"-Infinity\" or \"NaN:0x...\", found {Describe(raw)}";
+                return false;
+
+            case "text":
+                if (raw.ValueKind == JsonValueKind.String)
+                {
+                    value = PrefValue.OfText(raw.GetString()!);
+                    problem = "";
+                    return true;
+                }
+                problem = $"\"text\" must be a string, found {Describe(raw)}";
+                return false;
+
+            default:
+                problem = $"unknown value type \"{typed.Name}\"";
+                return false;
+        }
+    }
+
+    private static bool TryReadFloat(JsonElement raw, out float value)
+    {
+        value = 0f;
+        if (raw.ValueKind == JsonValueKind.Number)
+        {
+            // Parse the text straight to float: one correctly rounded step, so "R" output round-trips.
+            return float.TryParse(raw.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out value)
+                && float.IsFinite(value);
+        }
+        if (raw.ValueKind != JsonValueKind.String)
+        {
+            return false;
+        }
+
+        var text = raw.GetString()!;
+        switch (text)
+        {
+            case "Infinity":
+                value = float.PositiveInfinity;
+                return true;
+            case "-Infinity":
+                value = float.NegativeInfinity;
+                return true;
+        }
+        if (text.StartsWith(NaNPrefix, StringComparison.Ordinal)
+            && text.Length == NaNPrefix.Length + 8
+            && int.TryParse(text.AsSpan(NaNPrefix.Length), NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var bits))
+        {
+            value = BitConverter.Int32BitsToSingle(bits);
+            return float.IsNaN(value);
+        }
+        return false;
+    }
+
+    private static string Describe(JsonElement element)
+    {
+        var text = element.GetRawText();
+        return text.Length <= 40 ? text : text[..40] + "...";
+    }
+}

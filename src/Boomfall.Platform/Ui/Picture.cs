@@ -1,0 +1,20 @@
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+
+namespace Boomfall.Platform.Ui;
+
+/// <summary>An image on the screen: a sprite, a tint and a fill from 0 to 1.</summary>
+public sealed class Picture : Widget
+{
+    [Setting] private float fill = 1f;
+
+    public Sprite? Sprite;
+    public Rgba Tint = Rgba.White;
+
+    /// <summary>How much of the picture shows, clamped to 0..1.</summary>
+    public float Fill
+    {
+        get => fill;
+        set => fill = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Boomfall.Platform.Ui;
+
+/// <summary>A button: when usable, a press runs its bound actions in the order they were bound.</summary>
+public sealed class PushButton : Widget
+{
+    public bool Usable = true;
+    public List<Action> OnPress = [];
+
+    public override bool TakesPresses => true;
+
+    public PushButton Bind(Action action)
+    {
+        OnPress.Add(action);
+        return this;
+    }
+
+    public PushButton Bind<T>(Action<T> action, T argument)
+    {
+        OnPress.Add(() => action(argument));
+        return this;
+    }
+
+    public override void Press()
+    {
+        if (!Usable || !IsEnabled) return;
+        RunAll(OnPress, static a => a());
+    }
+}

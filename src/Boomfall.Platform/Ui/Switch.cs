@@ -1,0 +1,29 @@
+namespace Boomfall.Platform.Ui;
+
+/// <summary>A toggle: a press flips it; every change runs the bound actions with the new value.</summary>
+public sealed class Switch : Widget
+{
+    [Engine.Setting] private bool isOn;
+
+    public bool Usable = true;
+    public List<Action<bool>> OnChange = [];
+
+    public override bool TakesPresses => true;
+
+    public bool IsOn
+    {
+        get => isOn;
+        set
+        {
+            if (isOn == value) return;
+            isOn = value;
+            if (Node != null && Node.InWorld) RunAll(OnChange, a => a(value));
+        }
+    }
+
+    public override void Press()
+    {
+        if (!Usable || !IsEnabled) return;
+        IsOn = !IsOn;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Boomfall.Platform.Ui;
+
+/// <summary>An input field; every change of its text runs the bound actions with the new text.</summary>
+public sealed class TextBox : Widget
+{
+    [Engine.Setting] private string text = "";
+
+    public bool Usable = true;
+    public bool WholeNumbersOnly;
+    public int MaxLength = 32;
+    public List<Action<string>> OnChange = [];
+
+    public override bool TakesPresses => true;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            var v = value ?? "";
+            if (v.Length > MaxLength) v = v[..MaxLength];
+            if (text == v) return;
+            text = v;
+            if (Node != null && Node.InWorld) RunAll(OnChange, a => a(v));
+        }
+    }
+
+    /// <summary>Text typed by the player; refused characters are dropped.</summary>
+    public void Type(string typed)
+    {
+        if (!Usable || !IsEnabled) return;
+        Text = WholeNumbersOnly ? new string(typed.Where(c => char.IsAsciiDigit(c) || c == '-').ToArray()) : typed;
+    }
+}
