@@ -18,6 +18,7 @@ public sealed class Runtime
 {
     private readonly List<Node> nodes = [];
     private readonly List<Piece> pieces = [];
+    private readonly List<Behaviour> behaviours = [];
     private readonly List<Node> removals = [];
     private readonly List<Piece> attaching = [];
     private bool anyDead;
@@ -263,6 +264,7 @@ public sealed class Runtime
     {
         p.Serial = NextSerial();
         pieces.Add(p);
+        if (p is Behaviour b) behaviours.Add(b);
         attaching.Add(p);
         p.Attached(this);
     }
@@ -273,10 +275,11 @@ public sealed class Runtime
 
     private void RunFirstFrames()
     {
-        var count = pieces.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            if (pieces[i] is not Behaviour b || b.Started || !b.IsEnabled) continue;
+            var b = behaviours[i];
+            if (b.Started || !b.IsEnabled) continue;
             b.Started = true;
             try
             {
@@ -291,10 +294,11 @@ public sealed class Runtime
 
     private void RunEveryFrame()
     {
-        var count = pieces.Count;
+        var count = behaviours.Count;
         for (var i = 0; i < count; i++)
         {
-            if (pieces[i] is not Behaviour b || !b.Started || !b.IsEnabled) continue;
+            var b = behaviours[i];
+            if (!b.Started || !b.IsEnabled) continue;
             try
             {
                 b.EveryFrame();
@@ -401,6 +405,7 @@ public sealed class Runtime
         anyDead = false;
         nodes.RemoveAll(static n => !n.Alive);
         pieces.RemoveAll(static p => !p.Node.Alive);
+        behaviours.RemoveAll(static p => !p.Node.Alive);
         Looks.RemoveAll(static p => !p.Node.Alive);
         Motions.RemoveAll(static p => !p.Node.Alive);
         Widgets.RemoveAll(static p => !p.Node.Alive);

@@ -20,7 +20,13 @@ public sealed class PhysicsWorld
     private readonly List<Shape> active = [];
     private readonly Dictionary<long, long> touching = [];
     private readonly List<long> ended = [];
-    private readonly List<ContactEvent> events = [];
+    private Aabb[] boxes = [];
+    private Body?[] owners = [];
+    private float[] lefts = [];
+    private int[] order = [];
+    private long[] eventKeys = [];
+    private ContactEvent[] eventList = [];
+    private int eventCount;
     private double accumulator;
     private long stepNumber;
 
@@ -97,23 +103,23 @@ public sealed class PhysicsWorld
 
     private void FindContacts()
     {
-        active.Clear();
-        foreach (var s in shapes)
-            if (s.Active) active.Add(s);
-        active.Sort(ByMinX.Instance);
-        events.Clear();
-        for (var i = 0; i < active.Count; i++)
+        GatherActive();
+        var n = active.Count;
+        eventCount = 0;
+        for (var oi = 0; oi < n; oi++)
         {
+            var i = order[oi];
             var a = active[i];
-            var ab = a.Bounds;
-            var aBody = a.Body;
-            for (var j = i + 1; j < active.Count; j++)
+            var ab = boxes[i];
+            var aBody = owners[i];
+            for (var oj = oi + 1; oj < n; oj++)
             {
-                var b = active[j];
-                var bb = b.Bounds;
+                var j = order[oj];
+                var bb = boxes[j];
                 if (bb.MinX > ab.MaxX) break;
+                var b = active[j];
                 if (!ab.Overlaps(bb) || !LayerTable.Meet(a.Node.Layer, b.Node.Layer)) continue;
-                var bBody = b.Body;
+                var bBody = owners[j];
                 if (!Moves(aBody) && !Moves(bBody)) continue;
                 if (a.Node == b.Node || !Overlap(a, b)) continue;
                 var trigger = a.IsTrigger || b.IsTrigger;
@@ -123,20 +129,58 @@ public sealed class PhysicsWorld
                 var isNew = !touching.ContainsKey(key);
                 touching[key] = stepNumber;
                 if (!trigger) Separate(a, aBody, b, bBody);
-                if (isNew || trigger) events.Add(new ContactEvent(key, first, second, trigger, isNew));
+                if (isNew || trigger) AddEvent(new ContactEvent(key, first, second, trigger, isNew));
             }
         }
         ended.Clear();
         foreach (var (key, step) in touching)
             if (step != stepNumber) ended.Add(key);
         foreach (var key in ended) touching.Remove(key);
-        events.Sort(ByKey.Instance);
+        eventKeys.AsSpan(0, eventCount).Sort(eventList.AsSpan(0, eventCount));
+    }
+
+    // The active shapes with their bounds and bodies, and their order by left edge.
+    private void GatherActive()
+    {
+        active.Clear();
+        foreach (var s in shapes)
+            if (s.Active) active.Add(s);
+        var n = active.Count;
+        if (boxes.Length < n)
+        {
+            var size = Math.Max(n, boxes.Length * 2);
+            boxes = new Aabb[size];
+            owners = new Body?[size];
+            lefts = new float[size];
+            order = new int[size];
+        }
+        for (var i = 0; i < n; i++)
+        {
+            boxes[i] = active[i].Bounds;
+            owners[i] = active[i].Body;
+            lefts[i] = boxes[i].MinX;
+            order[i] = i;
+        }
+        lefts.AsSpan(0, n).Sort(order.AsSpan(0, n));
+    }
+
+    private void AddEvent(ContactEvent e)
+    {
+        var i = eventCount++;
+        if (eventKeys.Length <= i)
+        {
+            Array.Resize(ref eventKeys, Math.Max(16, eventKeys.Length * 2));
+            Array.Resize(ref eventList, eventKeys.Length);
+        }
+        eventKeys[i] = e.Key;
+        eventList[i] = e;
     }
 
     private void Report()
     {
-        foreach (var e in events)
+        for (var i = 0; i < eventCount; i++)
         {
+            var e = eventList[i];
             Deliver(e, e.First, e.Second);
             Deliver(e, e.Second, e.First);
         }
@@ -194,16 +238,4 @@ public sealed class PhysicsWorld
     }
 
     private readonly record struct ContactEvent(long Key, Shape First, Shape Second, bool Trigger, bool IsNew);
-
-    private sealed class ByMinX : IComparer<Shape>
-    {
-        public static readonly ByMinX Instance = new();
-        public int Compare(Shape? x, Shape? y) => x!.Bounds.MinX.CompareTo(y!.Bounds.MinX);
-    }
-
-    private sealed class ByKey : IComparer<ContactEvent>
-    {
-        public static readonly ByKey Instance = new();
-        public int Compare(ContactEvent x, ContactEvent y) => x.Key.CompareTo(y.Key);
-    }
 }
