@@ -1,10 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
+using Boomfall.Game.Autoplay;
 using Boomfall.Platform.Engine;
 
 namespace Boomfall.Host;
 
-/// <summary>Plays a scene without a display, as fast as the machine goes, and prints a summary.</summary>
+/// <summary>
+/// Plays a scene without a display, as fast as the machine goes, with the built-in player
+/// tapping, and prints a summary: the frames and times, then the run's own figures.
+/// </summary>
 public static class HeadlessRun
 {
     public static int Run(Runtime runtime, string scene, double seconds, TextWriter output)
@@ -15,14 +19,16 @@ public static class HeadlessRun
             return 2;
         }
         runtime.Stage.Load(scene);
+        var player = new AutoPlayer(runtime.Options.Seed);
         var frames = (long)Math.Ceiling(seconds / runtime.Options.FrameLength);
         var watch = Stopwatch.StartNew();
-        for (long f = 0; f < frames && !runtime.Device.QuitAsked; f++) runtime.Step();
+        for (long f = 0; f < frames && !runtime.Device.QuitAsked; f++) runtime.Step(player.Next(runtime));
         watch.Stop();
         runtime.Shutdown();
         var c = runtime.Clock;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene {runtime.Stage.ActiveName}: {c.Frame} frames, real {c.RealTime:0.0} s, game {c.GameTime:0.0} s, objects {runtime.Nodes.Count}, errors {runtime.Log.ErrorLines.Count}, took {watch.Elapsed.TotalMilliseconds:0} ms"));
+        output.WriteLine(RunSummary.Describe(runtime));
         return 0;
     }
 }

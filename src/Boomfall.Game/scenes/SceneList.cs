@@ -9,5 +9,6 @@ public static class SceneList
 
     public static void RegisterAll(Stage stage)
     {
+        stage.Register(Level01Scene.Name, Level01Scene.Build);
     }
 }

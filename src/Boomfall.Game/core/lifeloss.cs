@@ -1,0 +1,21 @@
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Game.Core;
+
+/// <summary>The life lost by a falling object that lands or is tapped wrongly.</summary>
+public static class lifeloss
+{
+    /// <summary>Lives down by <paramref name="lives"/>, the life display refreshed, the game-over panel opened at zero.</summary>
+    public static void Take(int lives)
+    {
+        displayMain.actualhp -= lives;
+        displayMain.Instance?.showhealth();
+        if (displayMain.actualhp <= 0) lose.Instance?.showelosepanell();
+    }
+
+    /// <summary>The phone vibrates unless vibration is switched off.</summary>
+    public static void Shake()
+    {
+        if (displayMain.vibrate == 0) Runtime.Current.Device.Vibrate();
+    }
+}

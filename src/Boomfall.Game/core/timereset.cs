@@ -1,0 +1,23 @@
+using Boomfall.Game.Hazards;
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Game.Core;
+
+/// <summary>The end of a timed time-scale effect, done by the next bomb of the standard family created after its time stamp.</summary>
+public static class timereset
+{
+    public static void Check()
+    {
+        var clock = Runtime.Current.Clock;
+        if (fastbomb.timeStamp <= clock.GameTime && fastbomb.actiavated == 1)
+        {
+            clock.Scale = 1;
+            fastbomb.actiavated = 0;
+        }
+        if (powerup.timeStamp <= clock.GameTime && powerup.actiavated == 1)
+        {
+            clock.Scale = 1;
+            powerup.actiavated = 0;
+        }
+    }
+}
