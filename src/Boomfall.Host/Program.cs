@@ -1,16 +1,17 @@
 using Boomfall.Game.Scenes;
 using Boomfall.Host;
+using Boomfall.Host.Web;
 using Boomfall.Platform.Engine;
 
 HostOptions options;
 try
 {
-    options = HostOptions.Parse(args);
+    options = HostOptions.Parse(args, Environment.GetEnvironmentVariable(HostOptions.PortSetting));
 }
 catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Boomfall.Host [--headless] [--scene NAME] [--seconds S] [--seed N] [--data FOLDER]");
+    Console.Error.WriteLine("usage: Boomfall.Host [--port N] [--scene NAME] [--seed N] [--data FOLDER] | --headless [--scene NAME] [--seconds S] [--seed N] [--data FOLDER]");
     return 2;
 }
 
@@ -25,9 +26,6 @@ var runtime = new Runtime(new RuntimeOptions
 });
 SceneList.RegisterAll(runtime.Stage);
 
-if (!options.Headless)
-{
-    Console.Error.WriteLine("The browser display is not built yet; run with --headless.");
-    return 2;
-}
-return HeadlessRun.Run(runtime, options.Scene ?? SceneList.StartScene, options.Seconds, Console.Out);
+var scene = options.Scene ?? SceneList.StartScene;
+if (options.Headless) return HeadlessRun.Run(runtime, scene, options.Seconds, Console.Out);
+return await BrowserRun.Run(runtime, scene, options.Port, Console.Out);

@@ -1,0 +1,103 @@
+using System.Buffers.Binary;
+using Boomfall.Platform.Input;
+
+namespace Boomfall.Host.Web;
+
+/// <summary>
+/// Reads the page's binary messages. Little-endian; every message is u8 version (1), u8 type, then:
+/// <code>
+/// 1 touch       i32 id, u8 phase (0 began, 1 moved, 2 stationary, 3 ended, 4 cancelled), f32 x, f32 y
+/// 2 key         u8 key (0 back, 1-4 the spell keys)
+/// 3 visibility  u8 visible (0 or 1)
+/// 4 overlay     u32 overlay id, u8 answer (0 finished or closed, 1 skipped)
+/// </code>
+/// A message of any other shape is refused with the reason; nothing here throws.
+/// </summary>
+public static class InputDecoder
+{
+    public const byte Version = 1;
+    public const int MaxMessageBytes = 64;
+
+    /// <summary>Screen coordinates beyond this many units either way are refused.</summary>
+    public const float CoordinateLimit = 100_000f;
+
+    public static PageInput? Decode(ReadOnlySpan<byte> message, out string? refusal)
+    {
+        refusal = Check(message);
+        if (refusal != null) return null;
+        var body = message[2..];
+        PageInput? input = message[1] switch
+        {
+            1 => Touch(body, ref refusal),
+            2 => Key(body, ref refusal),
+            3 => Visibility(body, ref refusal),
+            4 => Overlay(body, ref refusal),
+            _ => null,
+        };
+        if (input == null) refusal ??= $"unknown message type {message[1]}";
+        return input;
+    }
+
+    private static string? Check(ReadOnlySpan<byte> message)
+    {
+        if (message.Length > MaxMessageBytes) return $"message of {message.Length} bytes is over {MaxMessageBytes}";
+        if (message.Length < 2) return "message too short";
+        if (message[0] != Version) return $"unknown version {message[0]}";
+        return null;
+    }
+
+    private static TouchInput? Touch(ReadOnlySpan<byte> b, ref string? refusal)
+    {
+        if (!Sized(b, 13, ref refusal)) return null;
+        var id = BinaryPrimitives.ReadInt32LittleEndian(b);
+        var phase = b[4];
+        var x = BinaryPrimitives.ReadSingleLittleEndian(b[5..]);
+        var y = BinaryPrimitives.ReadSingleLittleEndian(b[9..]);
+        if (phase > (byte)TouchPhase.Cancelled) refusal = $"unknown touch phase {phase}";
+        else if (!Usable(x) || !Usable(y)) refusal = "touch outside the screen";
+        return refusal == null ? new TouchInput(id, (TouchPhase)phase, x, y) : null;
+    }
+
+    private static KeyInput? Key(ReadOnlySpan<byte> b, ref string? refusal)
+    {
+        if (!Sized(b, 1, ref refusal)) return null;
+        if (b[0] > (byte)Platform.Input.Key.Digit4)
+        {
+            refusal = $"unknown key {b[0]}";
+            return null;
+        }
+        return new KeyInput((Key)b[0]);
+    }
+
+    private static VisibilityInput? Visibility(ReadOnlySpan<byte> b, ref string? refusal)
+    {
+        if (!Sized(b, 1, ref refusal)) return null;
+        if (b[0] > 1)
+        {
+            refusal = $"unknown visibility {b[0]}";
+            return null;
+        }
+        return new VisibilityInput(b[0] == 1);
+    }
+
+    private static OverlayInput? Overlay(ReadOnlySpan<byte> b, ref string? refusal)
+    {
+        if (!Sized(b, 5, ref refusal)) return null;
+        var id = BinaryPrimitives.ReadUInt32LittleEndian(b);
+        if (id > int.MaxValue || b[4] > 1)
+        {
+            refusal = "unknown overlay answer";
+            return null;
+        }
+        return new OverlayInput((int)id, b[4] == 1);
+    }
+
+    private static bool Sized(ReadOnlySpan<byte> body, int length, ref string? refusal)
+    {
+        if (body.Length == length) return true;
+        refusal = $"body of {body.Length} bytes where {length} were expected";
+        return false;
+    }
+
+    private static bool Usable(float v) => float.IsFinite(v) && Math.Abs(v) <= CoordinateLimit;
+}

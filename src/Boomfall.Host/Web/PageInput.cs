@@ -1,0 +1,16 @@
+using Boomfall.Platform.Input;
+
+namespace Boomfall.Host.Web;
+
+/// <summary>One message from the page, decoded and checked.</summary>
+public abstract record PageInput;
+
+/// <summary>A finger or the mouse, in the game's screen units (origin at the bottom left).</summary>
+public sealed record TouchInput(int Id, TouchPhase Phase, float X, float Y) : PageInput;
+
+public sealed record KeyInput(Key Key) : PageInput;
+
+public sealed record VisibilityInput(bool Visible) : PageInput;
+
+/// <summary>The player skipped a stand-in ad or closed a list overlay.</summary>
+public sealed record OverlayInput(int OverlayId, bool Skipped) : PageInput;

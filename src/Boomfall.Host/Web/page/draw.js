@@ -1,0 +1,130 @@
+'use strict';
+// Draws a decoded frame on the canvas: the backdrop, the world through the camera, then the controls.
+// The game keeps its aspect; the canvas is at the device's pixel ratio.
+const Renderer = (() => {
+  let box = { x: 0, y: 0, w: 1, h: 1, scale: 1 };
+  let screen = { width: 540, height: 960 };
+  let camera = { x: 0, y: 0, halfHeight: 0 };
+
+  function fit(canvas, frame) {
+    screen = { width: frame.width || 540, height: frame.height || 960 };
+    camera = frame.camera;
+    const scale = Math.min(canvas.width / screen.width, canvas.height / screen.height);
+    const w = screen.width * scale;
+    const h = screen.height * scale;
+    box = { x: (canvas.width - w) / 2, y: (canvas.height - h) / 2, w, h, scale };
+  }
+
+  // Screen units (bottom left origin) to canvas pixels (top left origin).
+  const toPixelX = x => box.x + x * box.scale;
+  const toPixelY = y => box.y + (screen.height - y) * box.scale;
+  const worldUnit = () => camera.halfHeight > 0 ? (screen.height / 2) / camera.halfHeight : 0;
+  const worldToScreen = (x, y) => ({
+    x: (x - camera.x) * worldUnit() + screen.width / 2,
+    y: (y - camera.y) * worldUnit() + screen.height / 2,
+  });
+
+  const byOrder = list => list.map((item, i) => ({ item, i })).sort((a, b) => a.item.order - b.item.order || a.i - b.i).map(e => e.item);
+  const times = (a, b) => [a[0] * b[0], a[1] * b[1], a[2] * b[2], a[3] * b[3]];
+
+  function render(ctx, canvas, frame, time) {
+    fit(canvas, frame);
+    ctx.setTransform(1, 0, 0, 1, 0, 0);
+    ctx.fillStyle = '#05070f';
+    ctx.fillRect(0, 0, canvas.width, canvas.height);
+    ctx.save();
+    ctx.beginPath();
+    ctx.rect(box.x, box.y, box.w, box.h);
+    ctx.clip();
+    Catalogue.backdrop(ctx, box, time);
+    if (camera.halfHeight > 0) drawWorld(ctx, frame.looks, time);
+    for (const w of byOrder(frame.widgets)) drawWidget(ctx, w, time);
+    ctx.restore();
+  }
+
+  function drawWorld(ctx, looks, time) {
+    const unit = worldUnit() * box.scale;
+    for (const look of byOrder(looks)) {
+      const at = worldToScreen(look.x, look.y);
+      ctx.save();
+      ctx.translate(toPixelX(at.x), toPixelY(at.y));
+      ctx.rotate(-look.rotation * Math.PI / 180);
+      ctx.scale(look.scaleX, look.scaleY);
+      Catalogue.look(ctx, look.name, unit, look.tint, time);
+      ctx.restore();
+    }
+  }
+
+  function drawWidget(ctx, w, time) {
+    const rect = { x: toPixelX(w.x), y: toPixelY(w.y + w.h), w: w.w * box.scale, h: w.h * box.scale };
+    ctx.save();
+    ctx.globalAlpha = Math.max(0, Math.min(1, w.fade[3]));
+    switch (w.kind) {
+      case 'label':
+        Markup.draw(ctx, w.text, rect, {
+          colour: Catalogue.rgba([...times(w.colour, w.fade).slice(0, 3), 1]),
+          size: w.size * box.scale, unit: box.scale, align: w.align,
+        });
+        break;
+      case 'picture':
+        ctx.beginPath();
+        ctx.rect(rect.x, rect.y, rect.w * w.fill, rect.h);
+        ctx.clip();
+        Catalogue.picture(ctx, w.sprite, rect, times(w.tint, w.fade), time);
+        break;
+      case 'button':
+        panel(ctx, rect, w.usable ? 'rgba(242, 182, 50, 0.22)' : 'rgba(120, 120, 130, 0.2)', w.usable ? '#f2b632' : '#5a5a66');
+        break;
+      case 'switch':
+        panel(ctx, rect, w.on ? 'rgba(58, 174, 90, 0.6)' : 'rgba(60, 60, 70, 0.6)', '#c9d3e8');
+        knob(ctx, rect, w.on ? 1 : 0);
+        break;
+      case 'slider':
+        panel(ctx, { x: rect.x, y: rect.y + rect.h * 0.35, w: rect.w, h: rect.h * 0.3 }, 'rgba(60, 60, 70, 0.8)', '#c9d3e8');
+        knob(ctx, rect, w.fraction);
+        break;
+      case 'textbox':
+        panel(ctx, rect, 'rgba(10, 12, 30, 0.8)', '#c9d3e8');
+        Markup.draw(ctx, w.text, { x: rect.x + 8, y: rect.y, w: rect.w - 16, h: rect.h }, { colour: '#f4f1e8', size: rect.h * 0.5, unit: box.scale, align: 'left' });
+        break;
+    }
+    ctx.restore();
+  }
+
+  function panel(ctx, rect, fill, line) {
+    ctx.beginPath();
+    ctx.roundRect(rect.x, rect.y, rect.w, rect.h, Math.min(rect.w, rect.h) * 0.25);
+    ctx.fillStyle = fill;
+    ctx.fill();
+    ctx.strokeStyle = line;
+    ctx.lineWidth = Math.max(1, box.scale * 2);
+    ctx.stroke();
+  }
+
+  function knob(ctx, rect, fraction) {
+    const r = rect.h * 0.42;
+    ctx.beginPath();
+    ctx.arc(rect.x + r + (rect.w - 2 * r) * fraction, rect.y + rect.h / 2, r, 0, Math.PI * 2);
+    ctx.fillStyle = '#f4f1e8';
+    ctx.fill();
+  }
+
+  // Browser coordinates (CSS pixels) to the game's screen units, kept on the screen's edge.
+  function clientToScreen(clientX, clientY, pixelRatio) {
+    const x = (clientX * pixelRatio - box.x) / box.scale;
+    const y = screen.height - (clientY * pixelRatio - box.y) / box.scale;
+    const inside = x >= 0 && y >= 0 && x <= screen.width && y <= screen.height;
+    return { x: Math.max(0, Math.min(screen.width, x)), y: Math.max(0, Math.min(screen.height, y)), inside };
+  }
+
+  function screenToClient(x, y, pixelRatio) {
+    return { x: toPixelX(x) / pixelRatio, y: toPixelY(y) / pixelRatio };
+  }
+
+  function worldToClient(x, y, pixelRatio) {
+    const s = worldToScreen(x, y);
+    return screenToClient(s.x, s.y, pixelRatio);
+  }
+
+  return { render, clientToScreen, screenToClient, worldToClient };
+})();

@@ -1,0 +1,89 @@
+'use strict';
+// Text with inline markup as the game writes it: <color=red>, <color=#ff8800>, <b>, <i>, <size=32>
+// (screen units) or <size=150%>, each closed by its </tag>. Anything else is drawn as written.
+const Markup = (() => {
+  const TAG = /<(\/?)(color|colour|b|i|size)(?:=([^>]*))?>/gi;
+  const COLOUR = /^(#[0-9a-f]{3,8}|[a-z]+)$/i;
+
+  function runs(text, base) {
+    const out = [];
+    const stack = [{ ...base }];
+    let last = 0;
+    const push = s => { if (s) out.push({ text: s, ...stack[stack.length - 1] }); };
+    for (const m of text.matchAll(TAG)) {
+      push(text.slice(last, m.index));
+      last = m.index + m[0].length;
+      const top = stack[stack.length - 1];
+      const name = m[2].toLowerCase();
+      if (m[1]) {
+        if (stack.length > 1) stack.pop();
+        continue;
+      }
+      const next = { ...top };
+      const value = (m[3] ?? '').trim().replace(/^["']|["']$/g, '');
+      if (name === 'b') next.bold = true;
+      else if (name === 'i') next.italic = true;
+      else if (name === 'size') {
+        const n = parseFloat(value);
+        if (Number.isFinite(n) && n > 0) next.size = value.endsWith('%') ? top.size * n / 100 : n * base.unit;
+      } else if (COLOUR.test(value)) next.colour = value;
+      stack.push(next);
+    }
+    push(text.slice(last));
+    return out;
+  }
+
+  function font(run) {
+    return `${run.italic ? 'italic ' : ''}${run.bold ? '700' : '600'} ${run.size.toFixed(1)}px system-ui, sans-serif`;
+  }
+
+  // Breaks runs into lines that fit maxWidth, at blanks and at "\n".
+  function layout(ctx, all, maxWidth) {
+    const lines = [[]];
+    let width = 0;
+    for (const run of all) {
+      ctx.font = font(run);
+      const parts = run.text.split(/(\n| +)/);
+      for (const part of parts) {
+        if (part === '') continue;
+        if (part === '\n') { lines.push([]); width = 0; continue; }
+        const w = ctx.measureText(part).width;
+        if (width + w > maxWidth && width > 0 && part.trim() !== '') { lines.push([]); width = 0; }
+        if (width === 0 && part.trim() === '') continue;
+        lines[lines.length - 1].push({ ...run, text: part, width: w });
+        width += w;
+      }
+    }
+    return lines.map(parts => ({
+      parts,
+      width: parts.reduce((s, p) => s + p.width, 0),
+      height: Math.max(...parts.map(p => p.size), all[0]?.size ?? 0) * 1.2,
+    }));
+  }
+
+  // Draws text inside a box given in canvas pixels (top left origin).
+  function draw(ctx, text, box, style) {
+    const all = runs(text, { colour: style.colour, size: style.size, unit: style.unit, bold: false, italic: false });
+    if (all.length === 0) return;
+    const lines = layout(ctx, all, Math.max(box.w, 1));
+    const total = lines.reduce((s, l) => s + l.height, 0);
+    let y = style.align === 'upper' ? box.y : style.align === 'lower' ? box.y + box.h - total : box.y + (box.h - total) / 2;
+    ctx.textBaseline = 'middle';
+    ctx.shadowColor = 'rgba(0, 0, 0, 0.75)';
+    ctx.shadowBlur = style.size * 0.15;
+    ctx.shadowOffsetY = style.size * 0.06;
+    for (const line of lines) {
+      let x = style.align === 'left' ? box.x : style.align === 'right' ? box.x + box.w - line.width : box.x + (box.w - line.width) / 2;
+      for (const part of line.parts) {
+        ctx.font = font(part);
+        ctx.fillStyle = part.colour;
+        ctx.fillText(part.text, x, y + line.height / 2);
+        x += part.width;
+      }
+      y += line.height;
+    }
+    ctx.shadowColor = 'transparent';
+  }
+
+  return { runs, draw };
+})();

@@ -1,0 +1,212 @@
+'use strict';
+// The page: one connection to the game, the canvas, the player's input and the frame's events.
+(() => {
+  const canvas = document.getElementById('game');
+  const ctx = canvas.getContext('2d');
+  const overlay = document.getElementById('overlay');
+  const overlayTitle = document.getElementById('overlay-title');
+  const overlayLines = document.getElementById('overlay-lines');
+  const overlayTime = document.getElementById('overlay-time');
+  const overlayButton = document.getElementById('overlay-button');
+  const message = document.getElementById('message');
+  const link = document.getElementById('link');
+  const linkAddress = document.getElementById('link-address');
+  const ALREADY_PLAYING = 4001;
+  const KEYS = { Escape: 'back', Digit1: 'spell1', Digit2: 'spell2', Digit3: 'spell3', Digit4: 'spell4',
+    Numpad1: 'spell1', Numpad2: 'spell2', Numpad3: 'spell3', Numpad4: 'spell4' };
+
+  let socket = null;
+  let frame = null;
+  let frames = 0;
+  let refusals = 0;
+  let ended = false;
+  let shownOverlay = null;
+  let answeredOverlay = -1;
+  const fingers = new Set();
+  const ratio = () => window.devicePixelRatio || 1;
+
+  // What the page shows, for the browser tests and for a look in the console.
+  window.boomfallPage = {
+    get frame() { return frame; },
+    get frames() { return frames; },
+    get connected() { return socket !== null && socket.readyState === WebSocket.OPEN; },
+    get socket() { return socket; },
+    get message() { return message.hidden ? '' : message.textContent; },
+    worldToClient: (x, y) => Renderer.worldToClient(x, y, ratio()),
+    screenToClient: (x, y) => Renderer.screenToClient(x, y, ratio()),
+  };
+
+  function resize() {
+    canvas.width = Math.round(window.innerWidth * ratio());
+    canvas.height = Math.round(window.innerHeight * ratio());
+  }
+
+  function say(text) {
+    message.textContent = text;
+    message.hidden = text === '';
+  }
+
+  function send(buffer) {
+    if (socket && socket.readyState === WebSocket.OPEN) socket.send(buffer);
+  }
+
+  function connect() {
+    const ws = new WebSocket(`${location.protocol === 'https:' ? 'wss' : 'ws'}://${location.host}/play`);
+    ws.binaryType = 'arraybuffer';
+    socket = ws;
+    ws.onopen = () => {
+      say('');
+      send(Wire.visibility(document.visibilityState === 'visible'));
+    };
+    ws.onmessage = e => {
+      if (!(e.data instanceof ArrayBuffer)) return;
+      let next;
+      try {
+        next = Wire.decode(e.data);
+      } catch (err) {
+        console.warn('Frame dropped:', err.message);
+        return;
+      }
+      frame = next;
+      frames++;
+      refusals = 0;
+      for (const ev of next.events) handle(ev);
+      showOverlay(next.overlay);
+    };
+    ws.onclose = e => {
+      if (socket === ws) socket = null;
+      release();
+      if (e.code === ALREADY_PLAYING) {
+        // A page that is just being reloaded may still hold the game for a moment.
+        if (++refusals < 4) setTimeout(connect, 400);
+        else say('The game is already playing in another tab. Close it there to play here.');
+        return;
+      }
+      if (ended) return;
+      say('Connection lost. Reconnecting…');
+      setTimeout(connect, 1000);
+    };
+  }
+
+  function handle(ev) {
+    switch (ev.kind) {
+      case 'sound': Tones.play(ev.text, ev.value); break;
+      case 'vibrate': if (navigator.vibrate) navigator.vibrate(50); break;
+      case 'open': openAddress(ev.text); break;
+      case 'pointer': canvas.style.cursor = ev.text ? 'crosshair' : 'default'; break;
+      case 'quit':
+        ended = true;
+        say('The game has ended. You can close this tab.');
+        break;
+    }
+  }
+
+  // Only web and mail addresses are opened; a blocked pop-up leaves a link to click.
+  function openAddress(text) {
+    let url;
+    try {
+      url = new URL(text);
+    } catch {
+      console.warn('Address not opened:', text);
+      return;
+    }
+    if (!['http:', 'https:', 'mailto:'].includes(url.protocol)) {
+      console.warn('Address not opened:', text);
+      return;
+    }
+    const opened = window.open(url.href, '_blank');
+    if (opened) {
+      opened.opener = null;
+      return;
+    }
+    linkAddress.href = url.href;
+    linkAddress.textContent = url.href;
+    link.hidden = false;
+    setTimeout(() => { link.hidden = true; }, 8000);
+  }
+
+  function showOverlay(o) {
+    if (!o || o.id === answeredOverlay) {
+      overlay.hidden = true;
+      shownOverlay = null;
+      return;
+    }
+    const ad = o.kind === 'video' || o.kind === 'ad';
+    if (!shownOverlay || shownOverlay.id !== o.id) {
+      overlayTitle.textContent = o.title;
+      overlayLines.replaceChildren(...o.lines.map(line => {
+        const li = document.createElement('li');
+        li.textContent = line;
+        return li;
+      }));
+      overlayButton.textContent = ad ? 'Skip' : 'Close';
+      release();
+    }
+    overlayTime.textContent = ad ? `Ends in ${Math.ceil(o.secondsLeft)} s` : '';
+    overlayTime.hidden = !ad;
+    overlay.hidden = false;
+    shownOverlay = { id: o.id, ad };
+  }
+
+  function answerOverlay() {
+    if (!shownOverlay) return;
+    answeredOverlay = shownOverlay.id;
+    send(Wire.overlay(shownOverlay.id, shownOverlay.ad));
+    overlay.hidden = true;
+    shownOverlay = null;
+  }
+
+  // Every finger still down ends, as when the page loses the game.
+  function release() {
+    for (const id of fingers) send(Wire.touch(id, 'cancelled', 0, 0));
+    fingers.clear();
+  }
+
+  function touch(e, phase) {
+    const at = Renderer.clientToScreen(e.clientX, e.clientY, ratio());
+    send(Wire.touch(e.pointerId, phase, at.x, at.y));
+  }
+
+  canvas.addEventListener('pointerdown', e => {
+    Tones.unlock();
+    e.preventDefault();
+    if (e.pointerType === 'mouse' && e.button !== 0) return;
+    if (!frame || !Renderer.clientToScreen(e.clientX, e.clientY, ratio()).inside) return;
+    canvas.setPointerCapture(e.pointerId);
+    fingers.add(e.pointerId);
+    touch(e, 'began');
+  });
+  canvas.addEventListener('pointermove', e => { if (fingers.has(e.pointerId)) touch(e, 'moved'); });
+  canvas.addEventListener('pointerup', e => { if (fingers.delete(e.pointerId)) touch(e, 'ended'); });
+  canvas.addEventListener('pointercancel', e => { if (fingers.delete(e.pointerId)) touch(e, 'cancelled'); });
+
+  // No scrolling, zooming, selecting or context menu under the fingers.
+  for (const type of ['touchstart', 'touchmove', 'gesturestart', 'dblclick', 'contextmenu'])
+    document.addEventListener(type, e => { if (e.target === canvas || e.target === document.body) e.preventDefault(); }, { passive: false });
+
+  window.addEventListener('keydown', e => {
+    Tones.unlock();
+    const key = KEYS[e.code];
+    if (!key) return;
+    e.preventDefault();
+    if (e.repeat) return;
+    if (shownOverlay) {
+      if (key === 'back' && !shownOverlay.ad) answerOverlay();
+      return;
+    }
+    send(Wire.key(key));
+  });
+
+  overlayButton.addEventListener('click', answerOverlay);
+  document.addEventListener('visibilitychange', () => send(Wire.visibility(document.visibilityState === 'visible')));
+  window.addEventListener('resize', resize);
+
+  function draw(time) {
+    if (frame) Renderer.render(ctx, canvas, frame, time / 1000);
+    requestAnimationFrame(draw);
+  }
+
+  resize();
+  connect();
+  requestAnimationFrame(draw);
+})();

@@ -1,0 +1,61 @@
+using System.Buffers.Binary;
+using System.Text;
+
+namespace Boomfall.Platform.Display;
+
+/// <summary>A growing little-endian byte buffer that is reused from frame to frame.</summary>
+internal sealed class ByteWriter
+{
+    private byte[] bytes = new byte[4096];
+
+    public int Length { get; private set; }
+
+    public ReadOnlySpan<byte> Written => bytes.AsSpan(0, Length);
+
+    public void Clear() => Length = 0;
+
+    /// <summary>Moves the write position back to an earlier point (to fill in a count) or forward to the end again.</summary>
+    public void Rewind(int position) => Length = position;
+
+    public void U8(byte v) => Take(1)[0] = v;
+
+    public void U16(ushort v) => BinaryPrimitives.WriteUInt16LittleEndian(Take(2), v);
+
+    public void I16(int v) => BinaryPrimitives.WriteInt16LittleEndian(Take(2), (short)Math.Clamp(v, short.MinValue, short.MaxValue));
+
+    public void U32(uint v) => BinaryPrimitives.WriteUInt32LittleEndian(Take(4), v);
+
+    public void F32(float v) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), float.IsFinite(v) ? v : 0f);
+
+    /// <summary>UTF-8 bytes behind their length as an unsigned 16-bit number; longer text is cut at a character boundary.</summary>
+    public void Text(string s)
+    {
+        var max = Math.Min(Encoding.UTF8.GetMaxByteCount(s.Length), ushort.MaxValue);
+        var at = Length;
+        var span = Take(2 + max);
+        var written = Encoding.UTF8.GetByteCount(s) <= ushort.MaxValue
+            ? Encoding.UTF8.GetBytes(s, span[2..])
+            : Encoding.UTF8.GetBytes(s.AsSpan(0, Cut(s)), span[2..]);
+        BinaryPrimitives.WriteUInt16LittleEndian(span, (ushort)written);
+        Length = at + 2 + written;
+    }
+
+    public void Append(ReadOnlySpan<byte> other) => other.CopyTo(Take(other.Length));
+
+    public byte[] ToArray() => Written.ToArray();
+
+    private static int Cut(string s)
+    {
+        var n = ushort.MaxValue / 3;
+        if (n < s.Length && char.IsLowSurrogate(s[n])) n--;
+        return Math.Min(n, s.Length);
+    }
+
+    private Span<byte> Take(int count)
+    {
+        if (Length + count > bytes.Length) Array.Resize(ref bytes, Math.Max(bytes.Length * 2, Length + count));
+        var span = bytes.AsSpan(Length, count);
+        Length += count;
+        return span;
+    }
+}
