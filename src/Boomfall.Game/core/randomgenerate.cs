@@ -318,7 +318,8 @@ public sealed class randomgenerate : Behaviour
         if (cooldowns.Due(nameofvariable)) Flag(nameofvariable) = 0;
     }
 
-    internal ref float Flag(string name)
+    /// <summary>The cool-down flag of that name, as the cool-down routines name them.</summary>
+    public ref float Flag(string name)
     {
         switch (name)
         {

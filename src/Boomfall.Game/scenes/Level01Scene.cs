@@ -33,8 +33,9 @@ public static class Level01Scene
         bonus.Node.Add<bonustext>();
 
         var levelup = Banner(b, "levelup", new ScreenRect(70, 560, 400, 120));
+        levelup.Add<leveluptext>();
         var treasure = Banner(b, "treasure", new ScreenRect(70, 420, 400, 120));
-        treasure.SetActive(false);
+        treasure.Add<treasurefound>();
 
         var ready = new Sprite("ready");
         var count = b.Node("count");
@@ -70,12 +71,15 @@ public static class Level01Scene
         return label;
     }
 
+    /// <summary>A hidden banner picture with its sound.</summary>
     private static Node Banner(SceneBuilder b, string name, ScreenRect rect)
     {
         var node = b.Node(name);
         var picture = node.Add<Picture>();
         picture.Rect = rect;
         picture.Sprite = new Sprite(name);
+        node.Add<SoundSource>().Clip = new SoundClip(name);
+        node.SetActive(false);
         return node;
     }
 }
