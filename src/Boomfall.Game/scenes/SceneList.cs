@@ -5,10 +5,12 @@ namespace Boomfall.Game.Scenes;
 /// <summary>Every scene of the game, by name, and the one the game starts with.</summary>
 public static class SceneList
 {
-    public const string StartScene = "level01";
+    public const string StartScene = MainMenuScene.Name;
 
     public static void RegisterAll(Stage stage)
     {
+        stage.Register(MainMenuScene.Name, MainMenuScene.Build);
         stage.Register(Level01Scene.Name, Level01Scene.Build);
+        stage.Register(GameOverScene.Name, GameOverScene.Build);
     }
 }

@@ -1,0 +1,26 @@
+using Boomfall.Game.Core;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Scenes;
+
+/// <summary>The main menu: the title and the way into the endless run, through the screen fader.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "mainmenu";
+
+    public static void Build(SceneBuilder b)
+    {
+        b.Node("camera").Add<View>().HalfHeight = 11;
+        UiParts.Image(b, "backdrop", new ScreenRect(0, 0, 540, 960), "menu-backdrop", order: -10);
+        UiParts.Text(b, "title", new ScreenRect(40, 700, 460, 120), "Boomfall", 64);
+
+        var fader = b.Node("fader").Add<scenefade>();
+        fader.fadeImg = UiParts.Image(b, "fadeImg", new ScreenRect(0, 0, 540, 960), "fade", fader.Node, 100);
+        fader.fadeImg.Tint = new Platform.Engine.Rgba(0, 0, 0, 0);
+        fader.fadeImg.Node.SetActive(false);
+
+        var play = UiParts.Button(b, "endless", new ScreenRect(120, 420, 300, 100), "Endless run");
+        play.Bind(name => scenefade.instance?.LoadScene(name), Level01Scene.Name);
+    }
+}
