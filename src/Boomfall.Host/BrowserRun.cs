@@ -29,16 +29,8 @@ public static class BrowserRun
             return 2;
         }
         output.WriteLine($"Boomfall is running. Open {server.Address} in a browser (Ctrl+C stops it).");
-
-        var interrupted = new TaskCompletionSource();
-        ConsoleCancelEventHandler stop = (_, e) =>
-        {
-            e.Cancel = true;
-            interrupted.TrySetResult();
-        };
-        Console.CancelKeyPress += stop;
-        await Task.WhenAny(server.Ended, interrupted.Task);
-        Console.CancelKeyPress -= stop;
+        await server.Ended;
+        // Lets the last frame, which tells the page the game has ended, go out.
         await Task.Delay(TimeSpan.FromMilliseconds(300));
         await server.StopAsync();
         runtime.Shutdown();

@@ -30,6 +30,7 @@ public sealed class GameServer : IAsyncDisposable
     private readonly InputQueue input;
     private readonly GameLoop loop;
     private readonly CancellationTokenSource stopping = new();
+    private readonly TaskCompletionSource shutdown = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private WebApplication? app;
     private PlayerSession? player;
     private byte[]? latest;
@@ -46,8 +47,8 @@ public sealed class GameServer : IAsyncDisposable
     /// <summary>The page's address, once started.</summary>
     public Uri Address { get; private set; } = null!;
 
-    /// <summary>Completes when the game quits.</summary>
-    public Task Ended => loop.Ended;
+    /// <summary>Completes when the game quits or the process is asked to stop (Ctrl+C, a terminate signal).</summary>
+    public Task Ended => Task.WhenAny(loop.Ended, shutdown.Task);
 
     public async Task StartAsync()
     {
@@ -61,6 +62,7 @@ public sealed class GameServer : IAsyncDisposable
         app.Use(RefuseForeignHosts);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15) });
         app.Run(Serve);
+        app.Lifetime.ApplicationStopping.Register(() => shutdown.TrySetResult());
         await app.StartAsync();
 
         var bound = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();

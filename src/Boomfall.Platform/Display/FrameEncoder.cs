@@ -71,12 +71,15 @@ public sealed class FrameEncoder
         var countAt = body.Length;
         body.U16(0);
         var count = 0;
-        foreach (var node in runtime.Nodes)
+        var nodes = runtime.Nodes;
+        for (var n = 0; n < nodes.Count; n++)
         {
+            var node = nodes[n];
             if (!node.Alive || !node.ActiveInTree) continue;
-            foreach (var piece in node.Pieces)
+            var pieces = node.Pieces;
+            for (var p = 0; p < pieces.Count && count < ushort.MaxValue; p++)
             {
-                if (count == ushort.MaxValue) break;
+                var piece = pieces[p];
                 if (piece is SpriteView { Sprite: { } sprite } look && look.On)
                     WriteLook(node, sprite.Name, 0, look.Tint, look.Order);
                 else if (piece is Emitter effect && effect.On && effect.Kind != "")
@@ -108,8 +111,9 @@ public sealed class FrameEncoder
         var countAt = body.Length;
         body.U16(0);
         var count = 0;
-        foreach (var w in widgets)
+        for (var i = 0; i < widgets.Count; i++)
         {
+            var w = widgets[i];
             if (!w.IsEnabled || count == ushort.MaxValue) continue;
             count++;
             var (kind, flags) = w switch
@@ -160,13 +164,17 @@ public sealed class FrameEncoder
         var countAt = body.Length;
         body.U16(0);
         var count = 0;
-        foreach (var e in runtime.Sound.ThisFrame)
+        var sounds = runtime.Sound.ThisFrame;
+        for (var i = 0; i < sounds.Count; i++)
         {
+            var e = sounds[i];
             if (e.Kind is not (SoundEventKind.OneShot or SoundEventKind.SourcePlay)) continue;
             Event(1, e.Name, e.Volume, ref count);
         }
-        foreach (var e in runtime.Device.ThisFrame)
+        var device = runtime.Device.ThisFrame;
+        for (var i = 0; i < device.Count; i++)
         {
+            var e = device[i];
             byte kind = e.Kind switch
             {
                 DeviceEventKind.Vibrate => 2,

@@ -182,6 +182,7 @@ const Catalogue = (() => {
     { match: /star|bonus|pickup|prize/i, size: 0.7, draw: star },
     { match: /explo|boom|blast|burst/i, size: 1.6, draw: (c, s, n, t) => burst(c, s, n, t, ['#ffd45e', '#f2713a', '#d8413a']) },
     { match: /smoke|dust|puff/i, size: 1.4, draw: (c, s, n, t) => burst(c, s, n, t, ['rgba(180,180,190,0.7)', 'rgba(120,120,130,0.6)']) },
+    { match: /fuse/i, size: 0.3, draw: (c, s, n, t) => circle(c, s * (0.3 + 0.12 * Math.sin(t * 40)), '#ffe04a') },
     { match: /spark|glow|shine|effect|hit/i, size: 1, draw: (c, s, n, t) => burst(c, s, n, t, ['#fff3a0', '#ffe04a']) },
     { match: /fire|flame|meteor/i, size: 1, draw: flame },
     { match: /ice|freeze|frost|snow/i, size: 1, draw: frost },
@@ -208,7 +209,8 @@ const Catalogue = (() => {
     }
   }
 
-  // A screen picture filling the box (pixels, top left origin). Digits and "go" draw the count-down.
+  // A screen picture filling the box (pixels, top left origin). Digits and "go" draw the count-down;
+  // an icon name draws its look, a banner or panel its name on a panel.
   function picture(ctx, name, box, tint, time) {
     const digit = name.match(/(\d+)\s*$/);
     const size = Math.min(box.w, box.h);
@@ -224,12 +226,17 @@ const Catalogue = (() => {
       ctx.fillStyle = '#ffd45e';
       ctx.strokeText(text, 0, 0);
       ctx.fillText(text, 0, 0);
-    } else if (LOOKS.some(e => e.match.test(name)) && !/panel|frame|window|popup|board|bar/i.test(name)) {
+    } else if (box.w < box.h * 1.8 && LOOKS.some(e => e.match.test(name)) && !/panel|frame|window|popup|board|bar/i.test(name)) {
       entry(name).draw(ctx, size, name, time);
     } else {
       ctx.fillStyle = `hsla(${hue(name)}, 35%, 22%, ${0.85 * tint[3]})`;
       rounded(ctx, -box.w / 2, -box.h / 2, box.w, box.h, size * 0.15); ctx.fill();
       ctx.strokeStyle = rgba([0.95, 0.71, 0.2, tint[3]]); ctx.lineWidth = Math.max(1, size * 0.04); ctx.stroke();
+      const words = name.replace(/([a-z])([A-Z])/g, '$1 $2').replace(/[_-]+/g, ' ').toUpperCase();
+      ctx.fillStyle = rgba([1, 0.83, 0.37, tint[3]]);
+      ctx.font = `800 ${(Math.min(size * 0.35, box.w / Math.max(words.length, 1) * 1.4)).toFixed(1)}px system-ui, sans-serif`;
+      ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
+      ctx.fillText(words, 0, 0);
     }
     ctx.restore();
   }
@@ -250,11 +257,11 @@ const Catalogue = (() => {
       ctx.fillRect(x, y, 2, 2);
     }
     ctx.globalAlpha = 1;
-    const top = box.y + box.h * 0.92;
+    const top = box.y + box.h * 0.955;
     ctx.fillStyle = '#2f5d2a';
-    ctx.fillRect(box.x, top, box.w, box.h * 0.02);
+    ctx.fillRect(box.x, top, box.w, box.h * 0.012);
     ctx.fillStyle = '#3a2819';
-    ctx.fillRect(box.x, top + box.h * 0.02, box.w, box.h * 0.06);
+    ctx.fillRect(box.x, top + box.h * 0.012, box.w, box.h * 0.034);
   }
 
   // The tone for a sound name: explosions are noise, the rest a pitch from the name.

@@ -1,0 +1,64 @@
+using System.Buffers.Binary;
+using Boomfall.Host.Web;
+using Boomfall.Platform.Input;
+
+namespace Boomfall.Host.Tests;
+
+public class InputDecoderTests
+{
+    private static byte[] Touch(int id, byte phase, float x, float y)
+    {
+        var m = new byte[15];
+        m[0] = 1;
+        m[1] = 1;
+        BinaryPrimitives.WriteInt32LittleEndian(m.AsSpan(2), id);
+        m[6] = phase;
+        BinaryPrimitives.WriteSingleLittleEndian(m.AsSpan(7), x);
+        BinaryPrimitives.WriteSingleLittleEndian(m.AsSpan(11), y);
+        return m;
+    }
+
+    public static TheoryData<byte[], PageInput> Good => new()
+    {
+        { Touch(7, 0, 12.5f, 900), new TouchInput(7, TouchPhase.Began, 12.5f, 900) },
+        { Touch(-3, 4, 0, 0), new TouchInput(-3, TouchPhase.Cancelled, 0, 0) },
+        { new byte[] { 1, 2, 0 }, new KeyInput(Key.Back) },
+        { new byte[] { 1, 2, 4 }, new KeyInput(Key.Digit4) },
+        { new byte[] { 1, 3, 0 }, new VisibilityInput(false) },
+        { new byte[] { 1, 4, 9, 0, 0, 0, 1 }, new OverlayInput(9, true) },
+    };
+
+    public static TheoryData<byte[], string> Bad => new()
+    {
+        { [], "too short" },
+        { [1], "too short" },
+        { [2, 2, 0], "unknown version" },
+        { [1, 9, 0], "unknown message type" },
+        { [1, 2, 5], "unknown key" },
+        { [1, 2, 0, 0], "expected" },
+        { [1, 3, 2], "unknown visibility" },
+        { [1, 4, 0, 0, 0, 0x80, 0], "overlay" },
+        { Touch(1, 5, 0, 0), "phase" },
+        { Touch(1, 0, float.NaN, 0), "outside" },
+        { Touch(1, 0, 0, float.PositiveInfinity), "outside" },
+        { Touch(1, 0, 200_000, 0), "outside" },
+        { Touch(1, 0, 0, 0)[..14], "expected" },
+        { new byte[InputDecoder.MaxMessageBytes + 1], "over" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Good))]
+    public void Well_formed_messages_decode(byte[] message, PageInput expected)
+    {
+        Assert.Equal(expected, InputDecoder.Decode(message, out var refusal));
+        Assert.Null(refusal);
+    }
+
+    [Theory]
+    [MemberData(nameof(Bad))]
+    public void Malformed_oversize_and_unknown_messages_are_refused_with_the_reason(byte[] message, string reason)
+    {
+        Assert.Null(InputDecoder.Decode(message, out var refusal));
+        Assert.Contains(reason, refusal);
+    }
+}

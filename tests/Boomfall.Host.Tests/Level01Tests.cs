@@ -1,0 +1,46 @@
+using Boomfall.Game.Scenes;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>The endless run in a real browser.</summary>
+public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
+{
+    private const string ScoreLabel = "boomfallPage.frame.widgets.find(w => w.kind === 'label' && w.x === 170 && w.y === 900)";
+
+    private PlayedGame game = null!;
+
+    public async Task InitializeAsync() =>
+        game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, Level01Scene.Name, typeof(SceneList).Assembly);
+
+    public async Task DisposeAsync() => await game.DisposeAsync();
+
+    [Fact]
+    public async Task The_page_loads_and_shows_the_count_down()
+    {
+        var page = await game.Open();
+
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'ready')");
+        await PlayedGame.Screenshot(page, "level01-count-down");
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'go')");
+    }
+
+    [Fact]
+    public async Task A_click_on_a_falling_bomb_destroys_it_and_the_score_changes()
+    {
+        var page = await game.Open();
+        await PlayedGame.WaitFor(page, $"{ScoreLabel}?.text === '0'");
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.looks.some(l => l.name === 'bomb' && l.y < 4 && l.y > -6)");
+
+        for (var attempt = 0; attempt < 5 && await page.EvaluateAsync<string>($"() => {ScoreLabel}.text") == "0"; attempt++)
+        {
+            var at = await page.EvaluateAsync<float[]>(
+                "() => { const b = boomfallPage.frame.looks.find(l => l.name === 'bomb' && l.y < 4 && l.y > -6); const p = boomfallPage.worldToClient(b.x, b.y); return [p.x, p.y]; }");
+            await page.Mouse.ClickAsync(at[0], at[1]);
+            await page.WaitForTimeoutAsync(100);
+        }
+
+        await PlayedGame.WaitFor(page, $"{ScoreLabel}.text !== '0'");
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.looks.some(l => l.name === 'explosion')");
+        await PlayedGame.Screenshot(page, "level01-bomb-destroyed");
+    }
+}

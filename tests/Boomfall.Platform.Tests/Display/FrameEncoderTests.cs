@@ -1,0 +1,151 @@
+using Boomfall.Platform.Display;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Platform.Tests.Display;
+
+public class FrameEncoderTests
+{
+    private static Runtime World(Action<SceneBuilder> build)
+    {
+        var runtime = new Runtime();
+        runtime.Stage.Register("s", b =>
+        {
+            var camera = b.Node("camera", position: new Vec3(1, 2));
+            camera.Add<View>().HalfHeight = 11;
+            build(b);
+        });
+        runtime.Stage.Load("s");
+        runtime.Step();
+        return runtime;
+    }
+
+    private static FrameReader Encode(Runtime runtime, DisplayOverlay? overlay = null) =>
+        new(new FrameEncoder().Encode(runtime, overlay).ToArray());
+
+    [Fact]
+    public void A_hundred_looks_of_one_name_fit_in_four_kilobytes_with_the_name_sent_once()
+    {
+        var runtime = World(b =>
+        {
+            for (var i = 0; i < 100; i++)
+            {
+                var view = b.Node("bomb", position: new Vec3(i * 0.1f, -3)).Add<SpriteView>();
+                view.Sprite = new Sprite("bomb");
+                view.Order = 5;
+            }
+        });
+
+        var bytes = new FrameEncoder().Encode(runtime).ToArray();
+        var frame = new FrameReader(bytes);
+
+        Assert.InRange(bytes.Length, 1, 4096);
+        Assert.Equal(("BF", (byte)1, (ushort)540, (ushort)960), (frame.Magic, frame.Version, frame.Screen.Width, frame.Screen.Height));
+        Assert.Equal((1f, 2f, 11f), frame.Camera);
+        Assert.Single(frame.Strings, "bomb");
+        Assert.Equal(100, frame.Looks.Count);
+        Assert.Equal(("bomb", 99 * 0.1f, -3f, (short)5), (frame.Looks[99].Name, frame.Looks[99].X, frame.Looks[99].Y, frame.Looks[99].Order));
+        Assert.Equal(0, frame.Remaining);
+    }
+
+    [Fact]
+    public void Only_enabled_looks_and_controls_are_sent_with_their_place_scale_rotation_and_tint()
+    {
+        var runtime = World(b =>
+        {
+            var parent = b.Node("parent", position: new Vec3(2, 0));
+            parent.LocalScale = new Vec3(2, 3, 1);
+            var child = b.Node("giant", parent, new Vec3(1, 1));
+            child.Rotation = new Vec3(0, 0, 45);
+            var look = child.Add<SpriteView>();
+            look.Sprite = new Sprite("giant");
+            look.Tint = new Rgba(255, 0.5f, -1, 1);
+            child.Add<Emitter>().Kind = "explosion";
+            var hidden = b.Node("hidden");
+            hidden.Add<SpriteView>().Sprite = new Sprite("hidden");
+            hidden.Add<Label>().Text = "hidden";
+            hidden.SetActive(false);
+            var off = b.Node("off").Add<SpriteView>();
+            off.Sprite = new Sprite("off");
+            off.On = false;
+        });
+
+        var frame = Encode(runtime);
+
+        Assert.Equal(2, frame.Looks.Count);
+        var giant = frame.Looks[0];
+        Assert.Equal(("giant", (byte)0, 4f, 3f, 45f, 2f, 3f, 0xFF8000FFu), (giant.Name, giant.Kind, giant.X, giant.Y, giant.Rotation, giant.ScaleX, giant.ScaleY, giant.Tint));
+        Assert.Equal(("explosion", (byte)1), (frame.Looks[1].Name, frame.Looks[1].Kind));
+        Assert.Empty(frame.Widgets);
+    }
+
+    [Fact]
+    public void Controls_carry_their_kind_state_and_the_text_with_its_markup_as_written()
+    {
+        var runtime = World(b =>
+        {
+            var label = b.Node("score").Add<Label>();
+            label.Rect = new ScreenRect(170, 900, 200, 50);
+            label.Order = 3;
+            label.Text = "<color=red>Score</color> 12";
+            label.Align = TextAlign.Right;
+            label.SetFade(new Rgba(1, 1, 1, 0.5f));
+            var picture = b.Node("bar").Add<Picture>();
+            picture.Sprite = new Sprite("ready");
+            picture.Fill = 0.5f;
+            b.Node("buy").Add<PushButton>().Usable = false;
+            b.Node("sound").Add<Switch>().IsOn = true;
+            var slider = b.Node("volume").Add<Slider>();
+            slider.Min = 10;
+            slider.Max = 20;
+            slider.Value = 15;
+            b.Node("name").Add<TextBox>().Text = "Ann";
+        });
+
+        var widgets = Encode(runtime).Widgets;
+
+        Assert.Equal([1, 2, 3, 4, 5, 6], widgets.Select(w => (int)w.Kind));
+        Assert.Equal(((170f, 900f, 200f, 50f), (short)3, 0xFFFFFF80u), (widgets[0].Rect, widgets[0].Order, widgets[0].Fade));
+        Assert.Equal("<color=red>Score</color> 12|FFFFFFFF|24|2", widgets[0].Detail);
+        Assert.Equal("ready|FFFFFFFF|128", widgets[1].Detail);
+        Assert.Equal([0, 0, 0, 3, 1, 1], widgets.Select(w => (int)w.Flags));
+        Assert.Equal("0.5", widgets[4].Detail);
+        Assert.Equal("Ann", widgets[5].Detail);
+    }
+
+    [Fact]
+    public void Events_are_those_of_the_frame_only_and_the_overlay_comes_last()
+    {
+        var runtime = World(_ => { });
+        runtime.Step();
+        runtime.Sound.PlayAt(new SoundClip("bombdestroy"), Vec3.Zero, 0.5f);
+        runtime.Sound.SetMixer("music", 0);
+        runtime.Device.Vibrate();
+        runtime.Device.OpenAddress("mailto:help@example.com");
+        runtime.Device.SetQuality(2, 0);
+        runtime.Device.Quit();
+
+        var frame = Encode(runtime, new DisplayOverlay(7, OverlayKind.Boards, "Leaderboards", ["best 10", "best 10"], 0));
+
+        Assert.Equal([(1, "bombdestroy", 0.5f), (2, "", 0f), (3, "mailto:help@example.com", 0f), (5, "", 0f)], frame.Events.Select(e => ((int)e.Kind, e.Text, e.Value)));
+        Assert.Equal(1, frame.Flags);
+        Assert.Equal((7u, (byte)OverlayKind.Boards, "Leaderboards"), (frame.Overlay!.Value.Id, frame.Overlay.Value.Kind, frame.Overlay.Value.Title));
+        Assert.Equal(["best 10", "best 10"], frame.Overlay.Value.Lines);
+        runtime.Step();
+        Assert.Empty(Encode(runtime).Events);
+    }
+
+    [Fact]
+    public void A_text_too_long_for_its_length_field_is_cut_and_the_frame_still_reads()
+    {
+        var runtime = World(b => b.Node("long").Add<Label>().Text = new string('é', 40_000));
+
+        var frame = Encode(runtime);
+
+        var text = frame.Widgets[0].Detail.Split('|')[0];
+        Assert.InRange(text.Length, 20_000, 32_767);
+        Assert.All(text, c => Assert.Equal('é', c));
+        Assert.Equal(0, frame.Remaining);
+    }
+}
