@@ -1,0 +1,50 @@
+using System.Collections;
+using Boomfall.Game.Core;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+
+namespace Boomfall.Game.Campaign;
+
+/// <summary>Level 1: single bombs, and giants from 8 s after go; won at 30 bombs and 4 giants.</summary>
+public sealed class Generatecamping1 : Behaviour
+{
+    private const float GiantPeriod = 8;
+
+    public static Generatecamping1? Instance;
+    public static float spawncd = 1;
+    public static float spawngiantcd = GiantPeriod;
+    public static CursorMode cursorMode = CursorMode.Auto;
+    public static Vec2 hotSpot = Vec2.Zero;
+
+    public Node? prefab;
+    public Node? giant;
+    public Node? textObject;
+    public Sprite? cursorTexture;
+    public Node? count;
+    public Sprite? ready;
+    public Sprite? go;
+    public int destroyedBombs;
+    public int destroyedGiantBombs;
+
+    private bool Won => destroyedBombs >= 30 && destroyedGiantBombs > 3;
+
+    protected override void Created()
+    {
+        Instance = this;
+        (spawncd, spawngiantcd) = LevelSpawning.Create(this, cursorTexture, hotSpot, GiantPeriod, new LevelBoost(0.12f, 2));
+    }
+
+    public void DelayStart() => Run(Delay());
+
+    private IEnumerator Delay() => LevelSpawning.Delay(count, ready, go, StartStreams);
+
+    private void StartStreams()
+    {
+        Repeat("random", random, 0, spawncd);
+        Repeat("giantspawn", giantspawn, 8, spawngiantcd);
+    }
+
+    public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 1);
+
+    public void giantspawn() => LevelSpawning.Giant(this, Won, giant);
+}

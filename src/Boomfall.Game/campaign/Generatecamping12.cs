@@ -1,0 +1,53 @@
+using System.Collections;
+using Boomfall.Game.Core;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+
+namespace Boomfall.Game.Campaign;
+
+/// <summary>Level 12: bombs in pairs and an ogre every 20 s until 40 bombs are destroyed.</summary>
+public sealed class Generatecamping12 : Behaviour
+{
+    public static Generatecamping12? Instance;
+    public static float spawncd = 1;
+    public static float spawngiantcd;
+    public static CursorMode cursorMode = CursorMode.Auto;
+    public static Vec2 hotSpot = Vec2.Zero;
+
+    public Node? prefab;
+    public Node? greenBomb;
+    public Node? VioletBomb;
+    public Node? BlueBomb;
+    public Node? textObject;
+    public Sprite? cursorTexture;
+    public Node? count;
+    public Sprite? ready;
+    public Sprite? go;
+    public int destroyedBombs;
+    public int destroyedGiantBombs;
+    public int spawnedSkieletion;
+    public Node? skieletionmob;
+    public string? actualColorHit;
+
+    private bool Won => destroyedBombs >= 40;
+
+    protected override void Created()
+    {
+        Instance = this;
+        (spawncd, spawngiantcd) = LevelSpawning.Create(this, cursorTexture, hotSpot, 0, new LevelBoost(0.5f, 0));
+    }
+
+    public void DelayStart() => Run(Delay());
+
+    private IEnumerator Delay() => LevelSpawning.Delay(count, ready, go, StartStreams);
+
+    private void StartStreams()
+    {
+        Repeat("random", random, 0, spawncd);
+        Repeat("skieletonspawn", skieletonspawn, 0, 20);
+    }
+
+    public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 2);
+
+    public void skieletonspawn() => LevelSpawning.Monster(this, Won, ref spawnedSkieletion, skieletionmob, -2.25f);
+}
