@@ -6,14 +6,14 @@ using Boomfall.Platform.Ui;
 namespace Boomfall.Game.Campaign;
 
 /// <summary>What a banked rewarded-video boost adds to a level's bomb and giant periods.</summary>
-public readonly record struct LevelBoost(float Bombs, float Giants);
+internal readonly record struct LevelBoost(float Bombs, float Giants);
 
 /// <summary>
 /// The steps every level spawner shares: the creation step, the count-down and the bodies of
 /// the bomb, giant, red-bomb and monster streams. Each spawner passes its own values and keeps
 /// its own statics and counters.
 /// </summary>
-public static class LevelSpawning
+internal static class LevelSpawning
 {
     private const float HardModeCut = 0.25f;
 

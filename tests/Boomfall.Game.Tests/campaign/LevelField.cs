@@ -45,16 +45,16 @@ public sealed class LevelField : IDisposable
         ["mist"] = "mist",
     };
 
-    public static readonly string[] Made = ["bomb", "split", "giant", "red", "green", "blue", "violet", "mob", "asteroid", "mist"];
+    private static readonly HashSet<string> Made = [.. TemplateOf.Values];
 
     private readonly LevelPlan plan;
     private readonly HashSet<Node> seen = [];
     private readonly List<(double Time, Node Node)> appeared = [];
 
-    public LevelField(LevelPlan plan, PlaytestOptions? options = null)
+    public LevelField(LevelPlan plan)
     {
         this.plan = plan;
-        Test = new Playtest(stage => stage.Register(Scene, Build), options, plan.Spawner.Assembly);
+        Test = new Playtest(stage => stage.Register(Scene, Build), null, plan.Spawner.Assembly);
     }
 
     public Playtest Test { get; }
@@ -106,18 +106,17 @@ public sealed class LevelField : IDisposable
     /// <summary>Kills the level's bombs and giants as they come until the counters reach the needs, and waits for the monsters.</summary>
     public void Drive(WinNeeds needs)
     {
-        var sendsMonsters = needs.Monsters > 0;
         for (var frame = 0; frame < 120 * 60; frame++)
         {
             KillWhile("destroyedBombs", needs.Bombs, plan.Bombs);
             if (needs.Giants > 0) KillWhile("destroyedGiantBombs", needs.Giants, "giant");
             var done = Counter("destroyedBombs") >= needs.Bombs
                 && (needs.Giants == 0 || Counter("destroyedGiantBombs") >= needs.Giants)
-                && (!sendsMonsters || Counter("spawnedSkieletion") >= needs.Monsters);
+                && (needs.Monsters == 0 || Counter("spawnedSkieletion") >= needs.Monsters);
             if (done) return;
             Frames(1);
         }
-        Assert.Fail($"The level never reached {needs}.");
+        Assert.Fail($"The level did not reach {needs} in two minutes.");
     }
 
     public void Dispose() => Test.Dispose();
