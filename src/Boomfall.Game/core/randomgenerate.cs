@@ -120,12 +120,11 @@ public sealed class randomgenerate : Behaviour
         pointeffect2 = Prefs.GetInt("pointeffect2");
         pointeffect3 = Prefs.GetInt("pointeffect3");
         pointeffect4 = Prefs.GetInt("pointeffect4");
-        var h = Prefs.GetInt("PickedPlant") > 1;
-        var herb = h ? 2 : 0;
-        Count(pointeffect, "pointeffect", useexpoint, "useexpoint", useexpoint - herb > 2);
-        Count(pointeffect2, "pointeffect2", usecashpoint, "usecashpoint", usecashpoint - herb > 4);
-        Count(pointeffect3, "pointeffect3", usevisionpoint, "usevisionpoint", usevisionpoint - herb > 1);
-        Count(pointeffect4, "pointeffect4", usecdpoint, "usecdpoint", usecdpoint - (h ? 1 : 0) > 0);
+        var h = PotionRuns.HerbDelivered(Prefs);
+        Count(pointeffect, "pointeffect", useexpoint, "useexpoint", PotionRuns.ExperienceSpent(useexpoint, h));
+        Count(pointeffect2, "pointeffect2", usecashpoint, "usecashpoint", PotionRuns.CashSpent(usecashpoint, h));
+        Count(pointeffect3, "pointeffect3", usevisionpoint, "usevisionpoint", PotionRuns.VisionSpent(usevisionpoint, h));
+        Count(pointeffect4, "pointeffect4", usecdpoint, "usecdpoint", PotionRuns.CooldownSpent(usecdpoint, h));
     }
 
     private void Count(int active, string flagKey, int counter, string counterKey, bool expired)
