@@ -50,7 +50,7 @@ public static class Level01Scene
         main.leveluptext = levelup;
         main.ingame = 2;
         game.Add<playercontrol>();
-        game.Add<lose>();
+        GameOverPanel.Add(b, game);
         game.Add<questsystem>();
 
         var spawner = b.Node("spawner").Add<randomgenerate>();
