@@ -32,7 +32,7 @@ public sealed class Generatecamping0 : Behaviour
 
     public void DelayStart() => Run(Delay());
 
-    private IEnumerator Delay() => LevelSpawning.Delay(count, ready, go, () => Repeat("random", random, 0, spawncd));
+    private IEnumerator Delay() => LevelSpawning.Delay(count, ready, go, () => Repeat(nameof(random), random, 0, spawncd));
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 1);
 }

@@ -39,7 +39,7 @@ public sealed class Generatecamping10 : Behaviour
 
     public void DelayStart() => Run(Delay());
 
-    private IEnumerator Delay() => LevelSpawning.Delay(count, ready, go, () => Repeat("random", random, 0, spawncd));
+    private IEnumerator Delay() => LevelSpawning.Delay(count, ready, go, () => Repeat(nameof(random), random, 0, spawncd));
 
     public void random() => LevelSpawning.KindBombs(this, Won, textObject, bombred, greenBomb, BlueBomb, VioletBomb);
 }

@@ -46,8 +46,8 @@ public sealed class Generatecamping11 : Behaviour
 
     private void StartStreams()
     {
-        Repeat("random", random, 0, spawncd);
-        Repeat("giantspawn", giantspawn, 8, spawngiantcd);
+        Repeat(nameof(random), random, 0, spawncd);
+        Repeat(nameof(giantspawn), giantspawn, 8, spawngiantcd);
     }
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 1);

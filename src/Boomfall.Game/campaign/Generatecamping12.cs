@@ -43,8 +43,8 @@ public sealed class Generatecamping12 : Behaviour
 
     private void StartStreams()
     {
-        Repeat("random", random, 0, spawncd);
-        Repeat("skieletonspawn", skieletonspawn, 0, 20);
+        Repeat(nameof(random), random, 0, spawncd);
+        Repeat(nameof(skieletonspawn), skieletonspawn, 0, 20);
     }
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 2);

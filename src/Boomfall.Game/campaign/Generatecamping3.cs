@@ -41,9 +41,9 @@ public sealed class Generatecamping3 : Behaviour
 
     private void StartStreams()
     {
-        Repeat("random", random, 0, spawncd);
-        Repeat("redbomb", redbomb, 0, spawncd + 1);
-        Repeat("giantspawn", giantspawn, 0, spawngiantcd);
+        Repeat(nameof(random), random, 0, spawncd);
+        Repeat(nameof(redbomb), redbomb, 0, spawncd + 1);
+        Repeat(nameof(giantspawn), giantspawn, 0, spawngiantcd);
     }
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 2);

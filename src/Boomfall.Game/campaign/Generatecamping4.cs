@@ -39,8 +39,8 @@ public sealed class Generatecamping4 : Behaviour
 
     private void StartStreams()
     {
-        Repeat("random", random, 0, spawncd);
-        Repeat("skeletonspawn", skeletonspawn, 0, 20);
+        Repeat(nameof(random), random, 0, spawncd);
+        Repeat(nameof(skeletonspawn), skeletonspawn, 0, 20);
     }
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 2);

@@ -43,7 +43,7 @@ public sealed class Generatecamping6 : Behaviour
     {
         mistEnabled = 1;
         Make(mist, new Vec3(0.35f, 8.39f, 0), new Vec3(-90, 0, 0));
-        Repeat("random", random, 0, spawncd);
+        Repeat(nameof(random), random, 0, spawncd);
     }
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 2);

@@ -51,8 +51,8 @@ public sealed class Generatecamping7 : Behaviour
 
     private void StartStreams()
     {
-        Repeat("random", random, 0, spawncd);
-        Repeat("giantspawn", giantspawn, 8, spawngiantcd);
+        Repeat(nameof(random), random, 0, spawncd);
+        Repeat(nameof(giantspawn), giantspawn, 8, spawngiantcd);
     }
 
     public void random() => LevelSpawning.KindBombs(this, Won, textObject, bombred, greenBomb, BlueBomb, VioletBomb);

@@ -44,8 +44,8 @@ public sealed class Generatecamping8 : Behaviour
 
     private void StartStreams()
     {
-        Repeat("random", random, 0, spawncd);
-        Repeat("redbomb", redbomb, 0, spawncd + 1);
+        Repeat(nameof(random), random, 0, spawncd);
+        Repeat(nameof(redbomb), redbomb, 0, spawncd + 1);
     }
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 1);

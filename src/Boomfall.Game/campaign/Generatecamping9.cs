@@ -44,9 +44,9 @@ public sealed class Generatecamping9 : Behaviour
 
     private void StartStreams()
     {
-        Repeat("random", random, 0, spawncd);
-        Repeat("redbomb", redbomb, 0, spawncd + 1);
-        Repeat("skieletonspawn", skieletonspawn, 0, 30);
+        Repeat(nameof(random), random, 0, spawncd);
+        Repeat(nameof(redbomb), redbomb, 0, spawncd + 1);
+        Repeat(nameof(skieletonspawn), skieletonspawn, 0, 30);
     }
 
     public void random() => LevelSpawning.Bombs(this, Won, textObject, prefab, 1);
