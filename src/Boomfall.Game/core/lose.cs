@@ -1,4 +1,5 @@
 using System.Collections;
+using Boomfall.Game.Campaign;
 using Boomfall.Game.Town;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
@@ -190,6 +191,7 @@ public sealed class lose : Behaviour
             picture?.SetActive(false);
         }
         foreach (var node in AllWithTag("bomb")) Remove(node);
+        if (Stage.ActiveName == "camping5") Generatecamping5.Instance?.asteroidspawn();
         if (InEndlessRun) Remove(picture);
     }
 

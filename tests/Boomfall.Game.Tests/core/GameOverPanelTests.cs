@@ -173,4 +173,34 @@ public class GameOverPanelTests
         Assert.Equal(MainMenuScene.Name, play.Runtime.Stage.ActiveName);
         Assert.Equal((12, 0), (displayMain.actualscore, displayMain.losetime));
     }
+
+    [Fact]
+    public void A_continue_in_a_campaign_level_gives_no_life_and_in_level_five_asks_for_the_next_asteroid()
+    {
+        using var play = new Playtest(stage => stage.Register("camping5", b =>
+        {
+            var spawner = b.Node("spawner").Add<Boomfall.Game.Campaign.Generatecamping5>();
+            spawner.On = false;
+            var level = b.Node("level");
+            var panel = GameOverPanel.Add(b, level);
+            panel.count = b.Node("count");
+            panel.count.Add<Picture>();
+            panel.count.SetActive(false);
+            panel.go = new Platform.Look.Sprite("go");
+        }), null, typeof(lose).Assembly);
+        play.Load("camping5");
+        displayMain.actualhp = 0;
+        lose.Instance!.showelosepanell();
+        play.Seconds(0.5);
+        play.Press("watchad");
+        play.Frames(4);
+        Assert.True(play.Runtime.Nodes.Single(n => n.Name == "count").SelfActive);
+        play.Seconds(1.6);
+        Assert.Equal(1f, play.Clock.Scale);
+        Assert.Equal("go", play.Widget<Picture>("count")!.Sprite!.Name);
+        play.Seconds(1.1);
+        Assert.False(play.Runtime.Nodes.Single(n => n.Name == "count").SelfActive);
+        Assert.Equal(0, displayMain.actualhp);
+        Assert.Equal(1, Boomfall.Game.Campaign.Generatecamping5.Instance!.destroyedBombs);
+    }
 }
