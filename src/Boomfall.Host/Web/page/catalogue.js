@@ -45,6 +45,9 @@ const Catalogue = (() => {
     circle(ctx, s * 0.08 * flicker, '#fff3a0');
     ctx.save(); ctx.translate(s * 0.22, -r - s * 0.26); circle(ctx, s * 0.09 * flicker, '#ffb830'); ctx.restore();
     circle(ctx, r, colourOf(name, '#2b2b36'));
+    ctx.strokeStyle = 'rgba(255, 220, 160, 0.55)';
+    ctx.lineWidth = s * 0.04;
+    ctx.stroke();
     ctx.save(); ctx.translate(-r * 0.35, -r * 0.35); circle(ctx, r * 0.28, 'rgba(255, 255, 255, 0.28)'); ctx.restore();
     const digits = name.match(/\d+/);
     if (digits) {
