@@ -46,6 +46,7 @@ public class BombContactTests
         Assert.Equal((0, "0"), (displayMain.actualhp, run.Play.Text("health")));
         Assert.Equal(1e-7f, run.Play.Clock.Scale);
         Assert.Equal("blank", run.Play.Store.GetText("restartedlevel"));
+        Assert.True(run.Play.Store.Has("pickedStars"));
         run.Play.Frames(1);
         Assert.False(waiting.Alive);
         Assert.Empty(run.Runtime.AllWithTag("bomb"));

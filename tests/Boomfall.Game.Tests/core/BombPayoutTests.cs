@@ -171,6 +171,18 @@ public class BombPayoutTests
     }
 
     [Fact]
+    public void Of_two_bombs_under_one_touch_only_the_one_found_dies()
+    {
+        using var run = new EndlessRun();
+        Platform.Physics.LayerTable.SetMeet(Layers.Bombs, Layers.Bombs, false);
+        var first = run.Runtime.Make(run.BombTemplate, new Vec3(0, 0, 0))!;
+        var second = run.Drop(0, 0);
+        run.Play.TouchWorld(new Vec2((first.Position.X + second.Position.X) / 2, (first.Position.Y + second.Position.Y) / 2));
+        Assert.Equal(1, displayMain.destroyed);
+        Assert.True(first.Alive ^ second.Alive);
+    }
+
+    [Fact]
     public void Two_fingers_on_two_bombs_kill_both()
     {
         using var run = new EndlessRun();

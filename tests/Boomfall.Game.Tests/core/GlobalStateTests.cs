@@ -99,6 +99,16 @@ public class GlobalStateTests
         Assert.Equal(levelsUp ? bar + 15 : bar, displayMain.maxexperience);
     }
 
+    [Fact]
+    public void The_level_up_banner_shows_only_where_the_scene_asks_for_it()
+    {
+        using var run = new EndlessRun();
+        run.Main.ingame = 0;
+        displayMain.levelup();
+        Assert.False(run.Main.leveluptext!.SelfActive);
+        Assert.Equal((1, 500), (displayMain.level, displayMain.cash));
+    }
+
     [Theory]
     [InlineData(-2, "0")]
     [InlineData(0, "0")]
