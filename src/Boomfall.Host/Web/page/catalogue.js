@@ -213,8 +213,18 @@ const Catalogue = (() => {
   }
 
   // A screen picture filling the box (pixels, top left origin). Digits and "go" draw the count-down;
-  // an icon name draws its look, a banner or panel its name on a panel.
+  // a backdrop the night sky, a fader black; an icon name draws its look, a banner or panel its name on a panel.
   function picture(ctx, name, box, tint, time) {
+    if (/backdrop|background|sky/i.test(name)) {
+      ctx.globalAlpha *= tint[3];
+      backdrop(ctx, box, time);
+      return;
+    }
+    if (/fade|black|shade/i.test(name)) {
+      ctx.fillStyle = rgba([0, 0, 0, tint[3]]);
+      ctx.fillRect(box.x, box.y, box.w, box.h);
+      return;
+    }
     const digit = name.match(/(\d+)\s*$/);
     const size = Math.min(box.w, box.h);
     ctx.save();
@@ -237,7 +247,9 @@ const Catalogue = (() => {
       ctx.strokeStyle = rgba([0.95, 0.71, 0.2, tint[3]]); ctx.lineWidth = Math.max(1, size * 0.04); ctx.stroke();
       const words = name.replace(/([a-z])([A-Z])/g, '$1 $2').replace(/[_-]+/g, ' ').toUpperCase();
       ctx.fillStyle = rgba([1, 0.83, 0.37, tint[3]]);
-      ctx.font = `800 ${(Math.min(size * 0.35, box.w / Math.max(words.length, 1) * 1.4)).toFixed(1)}px system-ui, sans-serif`;
+      ctx.font = `800 ${(size * 0.35).toFixed(1)}px system-ui, sans-serif`;
+      const fit = Math.min(1, box.w * 0.8 / Math.max(ctx.measureText(words).width, 1));
+      ctx.font = `800 ${(size * 0.35 * fit).toFixed(1)}px system-ui, sans-serif`;
       ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
       ctx.fillText(words, 0, 0);
     }
@@ -246,6 +258,7 @@ const Catalogue = (() => {
 
   // The sky and the ground behind the world (pixels).
   function backdrop(ctx, box, time) {
+    const alpha = ctx.globalAlpha;
     const sky = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
     sky.addColorStop(0, '#070b1f');
     sky.addColorStop(0.7, '#1a2150');
@@ -255,11 +268,11 @@ const Catalogue = (() => {
     for (let i = 0; i < 60; i++) {
       const x = box.x + ((i * 97) % 100) / 100 * box.w;
       const y = box.y + ((i * 57) % 70) / 100 * box.h;
-      ctx.globalAlpha = 0.35 + 0.35 * Math.sin(time * 1.5 + i);
+      ctx.globalAlpha = alpha * (0.35 + 0.35 * Math.sin(time * 1.5 + i));
       ctx.fillStyle = '#dfe6ff';
       ctx.fillRect(x, y, 2, 2);
     }
-    ctx.globalAlpha = 1;
+    ctx.globalAlpha = alpha;
     const top = box.y + box.h * 0.955;
     ctx.fillStyle = '#2f5d2a';
     ctx.fillRect(box.x, top, box.w, box.h * 0.012);
