@@ -52,6 +52,7 @@ public static class Level01Scene
         game.Add<playercontrol>();
         GameOverPanel.Add(b, game);
         game.Add<questsystem>();
+        Level01Controls.Add(b, game, money, health);
 
         var spawner = b.Node("spawner").Add<randomgenerate>();
         spawner.prefab = BombTemplate.Get(b.Templates);

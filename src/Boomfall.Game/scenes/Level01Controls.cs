@@ -1,0 +1,78 @@
+using Boomfall.Game.Core;
+using Boomfall.Game.Town;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Scenes;
+
+/// <summary>
+/// The controls of the endless run around the controller and the mission chain on the game
+/// object: the four spell buttons with their bars, the pause and mission buttons, the edge
+/// markers of the spell area, the life and cash icons, the guide book and the mission panel.
+/// </summary>
+public static class Level01Controls
+{
+    /// <summary>How many explosion effects the effect chooser can store: the default and 23 more.</summary>
+    public const int EffectCount = 24;
+
+    public static void Add(SceneBuilder b, Node game, Label money, Label health)
+    {
+        var control = game.Get<playercontrol>()!;
+        var chain = game.Get<questsystem>()!;
+
+        control.leftposition = b.Node("leftposition", position: new Vec3(-6, 0));
+        control.rightposition = b.Node("rightposition", position: new Vec3(6, 0));
+        control.textcash = money.Node;
+        control.texthp = health.Node;
+        control.money = UiParts.Image(b, "moneyicon", new ScreenRect(10, 872, 32, 32), "cashicon").Node;
+        control.health = UiParts.Image(b, "healthicon", new ScreenRect(498, 872, 32, 32), "lifeicon").Node;
+
+        control.lighttime = SpellButton(b, "lighttime", 0, "1 Time", "timestopbutton");
+        control.lighttime.Bind(control.timestop);
+        control.lighting = SpellButton(b, "lighting", 1, "2 Light", "lightningbutton");
+        control.lighting.Bind(control.lightattack);
+        control.earth = SpellButton(b, "earth", 2, "3 Wall", "earthbutton");
+        control.earth.Bind(control.walldefense);
+        control.fire = SpellButton(b, "fire", 3, "4 Fire", "firebutton");
+        control.fire.Bind(control.fireattack);
+        control.timer = new SoundClip("timestop");
+        control.lightstrike = new SoundClip("lightstrike");
+        control.earthwalls = new SoundClip("earthwall");
+        control.fireballs = new SoundClip("fireballs");
+        control.lightprefab = SpellTemplates.Lightning(b.Templates);
+        control.wallprefab = SpellTemplates.Wall(b.Templates);
+        control.fireprefab = SpellTemplates.Fireball(b.Templates);
+        control.effects = [.. Enumerable.Range(0, EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
+
+        control.pausebt = UiParts.Button(b, "pausebt", new ScreenRect(470, 800, 60, 50), "II");
+        var pauseLook = control.pausebt.Node.Add<Picture>();
+        pauseLook.Rect = control.pausebt.Rect;
+        pauseLook.Sprite = new Sprite("pausebutton");
+        pauseLook.Order = 9;
+        control.pausebt.Bind(control.pause);
+
+        var guide = GuideBook.Add(b);
+        control.bookguide = guide.Node;
+        control.bombguide = guide.panell;
+
+        MissionPanel.Add(b, chain);
+        var questButton = UiParts.Button(b, "questButton", new ScreenRect(380, 800, 80, 50), "Missions");
+        questButton.Bind(chain.questPanellActive, true).Bind(chain.buttonActive, true);
+        questButton.Node.SetActive(false);
+        control.questButton = questButton.Node;
+    }
+
+    /// <summary>A spell button along the bottom: locked (unusable, bar empty) until the controller unlocks it.</summary>
+    private static PushButton SpellButton(SceneBuilder b, string name, int slot, string caption, string sprite)
+    {
+        var rect = new ScreenRect(20 + slot * 130, 20, 110, 90);
+        var button = UiParts.Button(b, name, rect, caption, usable: false);
+        var bar = button.Node.Add<Picture>();
+        bar.Rect = rect;
+        bar.Sprite = new Sprite(sprite);
+        bar.Fill = 0;
+        bar.Order = 9;
+        return button;
+    }
+}
