@@ -62,6 +62,8 @@ public static class Level01Scene
         spawner.ready = ready;
         spawner.go = new Sprite("go");
         spawner.cursorTexture = new Sprite("cursor");
+        spawner.mist = MarkerTemplates.Mist(b.Templates);
+        spawner.arrow = MarkerTemplates.Arrow(b.Templates);
     }
 
     private static Label Text(SceneBuilder b, string name, ScreenRect rect, TextAlign align)
