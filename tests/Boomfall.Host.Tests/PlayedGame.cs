@@ -25,11 +25,14 @@ public sealed class PlayedGame : IAsyncDisposable
     public ConcurrentQueue<string> ServerLog { get; }
     public Runtime Runtime => playtest.Runtime;
 
-    public static async Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, params System.Reflection.Assembly[] gameAssemblies)
+    public static Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, params System.Reflection.Assembly[] gameAssemblies) =>
+        Start(browser, register, scene, 30, gameAssemblies);
+
+    public static async Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, double adSeconds, params System.Reflection.Assembly[] gameAssemblies)
     {
         var playtest = new Playtest(register, new PlaytestOptions { ServiceDelayFrames = 1 }, gameAssemblies);
         var log = new ConcurrentQueue<string>();
-        var server = new GameServer(playtest.Runtime, new GameServerOptions { StartScene = scene, Port = 0, AdSeconds = 30, Log = log.Enqueue });
+        var server = new GameServer(playtest.Runtime, new GameServerOptions { StartScene = scene, Port = 0, AdSeconds = adSeconds, Log = log.Enqueue });
         var game = new PlayedGame(browser, playtest, server, log);
         await server.StartAsync();
         return game;

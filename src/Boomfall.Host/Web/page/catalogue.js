@@ -213,7 +213,7 @@ const Catalogue = (() => {
   }
 
   // A screen picture filling the box (pixels, top left origin). Digits and "go" draw the count-down;
-  // a backdrop the night sky, a fader black; an icon name draws its look, a banner or panel its name on a panel.
+  // a backdrop the night sky, a fader black; an icon name draws its look, a banner its name on a panel, a panel plain.
   function picture(ctx, name, box, tint, time) {
     if (/backdrop|background|sky/i.test(name)) {
       ctx.globalAlpha *= tint[3];
@@ -245,6 +245,8 @@ const Catalogue = (() => {
       ctx.fillStyle = `hsla(${hue(name)}, 35%, 22%, ${0.85 * tint[3]})`;
       rounded(ctx, -box.w / 2, -box.h / 2, box.w, box.h, size * 0.15); ctx.fill();
       ctx.strokeStyle = rgba([0.95, 0.71, 0.2, tint[3]]); ctx.lineWidth = Math.max(1, size * 0.04); ctx.stroke();
+      // A panel holds other controls: it draws plain, without its name over them.
+      if (/panel|frame|window|popup|board/i.test(name)) { ctx.restore(); return; }
       const words = name.replace(/([a-z])([A-Z])/g, '$1 $2').replace(/[_-]+/g, ' ').toUpperCase();
       ctx.fillStyle = rgba([1, 0.83, 0.37, tint[3]]);
       ctx.font = `800 ${(size * 0.35).toFixed(1)}px system-ui, sans-serif`;

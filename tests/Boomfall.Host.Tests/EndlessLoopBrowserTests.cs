@@ -1,0 +1,57 @@
+using Boomfall.Game.Scenes;
+using Microsoft.Playwright;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>Endless runs one after another in a real browser: menu, run, a continue by video, give up, end screen, menu.</summary>
+public sealed class EndlessLoopBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
+{
+    private PlayedGame game = null!;
+
+    public async Task InitializeAsync() =>
+        game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, SceneList.StartScene, 1, typeof(SceneList).Assembly);
+
+    public async Task DisposeAsync() => await game.DisposeAsync();
+
+    private static Task WaitForPicture(IPage page, string sprite) =>
+        PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === '{sprite}')");
+
+    private static Task WaitForLabel(IPage page, string start) =>
+        PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.startsWith('{start}'))");
+
+    private static Task WaitForUsable(IPage page, float x, float y) =>
+        PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'button' && w.usable && w.x === {x} && w.y === {y})");
+
+    /// <summary>Clicks the middle of a control's rectangle, given in screen units.</summary>
+    private static async Task Click(IPage page, float x, float y, float width, float height)
+    {
+        var at = await page.EvaluateAsync<float[]>($"() => {{ const p = boomfallPage.screenToClient({x + width / 2}, {y + height / 2}); return [p.x, p.y]; }}");
+        await page.Mouse.ClickAsync(at[0], at[1]);
+    }
+
+    [Fact]
+    public async Task A_run_continues_once_by_video_then_ends_on_the_end_screen_and_returns_to_the_menu()
+    {
+        var page = await game.Open();
+        await WaitForLabel(page, "Boomfall");
+        await Click(page, 120, 420, 300, 100);
+        await WaitForPicture(page, "go");
+
+        await WaitForPicture(page, "panel");
+        await WaitForUsable(page, 290, 260);
+        await PlayedGame.Screenshot(page, "loop-game-over-panel");
+        await Click(page, 290, 260, 180, 80);
+        await page.Locator("#overlay").WaitForAsync(new() { State = WaitForSelectorState.Visible });
+        await page.Locator("#overlay").WaitForAsync(new() { State = WaitForSelectorState.Hidden });
+        await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'panel')");
+
+        await WaitForPicture(page, "panel");
+        await WaitForUsable(page, 70, 260);
+        await Click(page, 70, 260, 180, 80);
+        await WaitForLabel(page, "Highest: ");
+        await WaitForUsable(page, 70, 250);
+        await PlayedGame.Screenshot(page, "loop-end-screen");
+        await Click(page, 70, 250, 180, 80);
+        await WaitForLabel(page, "Boomfall");
+    }
+}
