@@ -164,6 +164,29 @@ const Catalogue = (() => {
     ctx.fillStyle = '#3e7a34'; ctx.fillRect(-s * 0.5, -s * 0.5, s, s * 0.18);
   }
 
+  // An earth-wall segment: a low stone bar, cracked after its first hit, faint when ruined.
+  function earthwall(ctx, s, name) {
+    const h = s * 0.32;
+    ctx.fillStyle = /ruined/i.test(name) ? 'rgba(122, 90, 54, 0.45)' : '#7a5a36';
+    rounded(ctx, -s / 2, -h / 2, s, h, h * 0.2); ctx.fill();
+    ctx.strokeStyle = /cracked|ruined/i.test(name) ? '#2a1a0c' : '#a8845a'; ctx.lineWidth = s * 0.02;
+    ctx.beginPath();
+    for (let i = 1; i < 4; i++) {
+      const x = -s / 2 + i * s / 4;
+      ctx.moveTo(x, -h / 2); ctx.lineTo(x + (/cracked/i.test(name) ? s * 0.06 : 0), h / 2);
+    }
+    ctx.stroke();
+  }
+
+  function guidebook(ctx, s) {
+    ctx.fillStyle = '#8a3a2b'; rounded(ctx, -s * 0.38, -s * 0.45, s * 0.76, s * 0.9, s * 0.06); ctx.fill();
+    ctx.fillStyle = '#f2e6c9'; ctx.fillRect(-s * 0.3, -s * 0.4, s * 0.06, s * 0.8);
+    ctx.fillStyle = '#f2b632';
+    ctx.font = `800 ${(s * 0.45).toFixed(1)}px system-ui, sans-serif`;
+    ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
+    ctx.fillText('?', s * 0.05, s * 0.02);
+  }
+
   function unknown(ctx, s, name) {
     ctx.fillStyle = `hsl(${hue(name)}, 55%, 45%)`;
     rounded(ctx, -s * 0.4, -s * 0.4, s * 0.8, s * 0.8, s * 0.15); ctx.fill();
@@ -175,6 +198,8 @@ const Catalogue = (() => {
 
   // First match wins. size is the look's width in world units at scale 1.
   const LOOKS = [
+    { match: /earthwall/i, size: 2.5, draw: earthwall },
+    { match: /guidebook/i, size: 1.6, draw: guidebook },
     { match: /giant|boss/i, size: 2.2, draw: giant },
     { match: /bomb|mine|dynamite/i, size: 1, draw: bomb },
     { match: /coin|cash|money|gold/i, size: 0.7, draw: coin },
