@@ -12,5 +12,7 @@ public static class SceneList
         stage.Register(MainMenuScene.Name, MainMenuScene.Build);
         stage.Register(Level01Scene.Name, Level01Scene.Build);
         stage.Register(GameOverScene.Name, GameOverScene.Build);
+        CampaignLevelScene.RegisterAll(stage);
+        stage.Register(ShopScene.Name, ShopScene.Build);
     }
 }
