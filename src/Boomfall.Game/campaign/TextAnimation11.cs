@@ -1,0 +1,55 @@
+using System.Collections;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Campaign;
+
+/// <summary>Level 11's text: the shielded giant's page; won at 30 bombs.</summary>
+public sealed class TextAnimation11 : Behaviour
+{
+    private const int Level = 11;
+    private const string UnlockText = "In this level Giant Bomb (TNT) with shield got unlocked. Tap the bomb multipe times to destroy it.";
+    private const string OutroTail = " ";
+
+    public string animatedText = "";
+    private bool textDisplayed;
+    public Node? panel;
+    public Node? randomGenerateScript;
+    private Label? strr;
+    private int endLevel;
+    public SoundClip? write;
+    public SoundClip? war;
+    private int showedText;
+    private int displayedText;
+
+    private static bool Won => Generatecamping11.Instance is { destroyedBombs: >= 30 };
+
+    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping11>(), strr, AnimateText);
+
+    protected override void FirstFrame()
+    {
+        strr = Node.Get<Label>();
+        if (LevelTextSteps.SkipPages(this, ref showedText, ref displayedText, ref textDisplayed)) StartLevel();
+        else Run(AnimateText(animatedText));
+    }
+
+    protected override void EveryFrame() => LevelTextSteps.ConfirmWin(Parts, Won, ref endLevel, OutroTail);
+
+    protected override void Clicked()
+    {
+        EveryFrame();
+        LevelTextSteps.TurnPage(Parts, ref textDisplayed, showedText, endLevel, displayedText, UnlockText, StartLevel);
+    }
+
+    public IEnumerator AnimateText(string text) => LevelTextSteps.Typing(this, strr, text, write, Vec3.Zero, Typed);
+
+    private void Typed()
+    {
+        showedText++;
+        displayedText++;
+        textDisplayed = true;
+    }
+
+    private void StartLevel() => LevelTextSteps.StartLevel(Parts, () => Generatecamping11.Instance?.DelayStart());
+}

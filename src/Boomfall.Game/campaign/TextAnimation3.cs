@@ -1,0 +1,54 @@
+using System.Collections;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Campaign;
+
+/// <summary>Level 3's text: the red bomb's page; won at 30 bombs and 3 giants.</summary>
+public sealed class TextAnimation3 : Behaviour
+{
+    private const int Level = 3;
+    private const string UnlockText = "In this level Red Bomb  got unlocked, if You will tap that bomb, You will lose.";
+
+    public string animatedText = "";
+    private bool textDisplayed;
+    public Node? panel;
+    public Node? randomGenerateScript;
+    private Label? strr;
+    private int endLevel;
+    public SoundClip? write;
+    public SoundClip? war;
+    private int showedText;
+    private int displayedText;
+
+    private static bool Won => Generatecamping3.Instance is { destroyedBombs: >= 30, destroyedGiantBombs: >= 3 };
+
+    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping3>(), strr, AnimateText);
+
+    protected override void FirstFrame()
+    {
+        strr = Node.Get<Label>();
+        if (LevelTextSteps.SkipPages(this, ref showedText, ref displayedText, ref textDisplayed)) StartLevel();
+        else Run(AnimateText(animatedText));
+    }
+
+    protected override void EveryFrame() => LevelTextSteps.ConfirmWin(Parts, Won, ref endLevel, "");
+
+    protected override void Clicked()
+    {
+        EveryFrame();
+        LevelTextSteps.TurnPage(Parts, ref textDisplayed, showedText, endLevel, displayedText, UnlockText, StartLevel);
+    }
+
+    public IEnumerator AnimateText(string text) => LevelTextSteps.Typing(this, strr, text, write, Vec3.Zero, Typed);
+
+    private void Typed()
+    {
+        showedText++;
+        displayedText++;
+        textDisplayed = true;
+    }
+
+    private void StartLevel() => LevelTextSteps.StartLevel(Parts, () => Generatecamping3.Instance?.DelayStart());
+}

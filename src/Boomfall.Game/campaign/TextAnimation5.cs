@@ -1,0 +1,54 @@
+using System.Collections;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Campaign;
+
+/// <summary>Level 5's text: the asteroid's page; won once the spawner has sent two asteroids after the first.</summary>
+public sealed class TextAnimation5 : Behaviour
+{
+    private const int Level = 5;
+    private const string UnlockText = "In this level Asteroid  got unlocked, with each tap asteroid goes to sky, kick it out of the scren multiple times to win.";
+
+    public string animatedText = "";
+    private bool textDisplayed;
+    public Node? panel;
+    public Node? randomGenerateScript;
+    private Label? strr;
+    private int endLevel;
+    public SoundClip? write;
+    public SoundClip? war;
+    private int showedText;
+    private int displayedText;
+
+    private static bool Won => Generatecamping5.Instance is { destroyedBombs: >= 2 };
+
+    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping5>(), strr, AnimateText);
+
+    protected override void FirstFrame()
+    {
+        strr = Node.Get<Label>();
+        if (LevelTextSteps.SkipPages(this, ref showedText, ref displayedText, ref textDisplayed)) StartLevel();
+        else Run(AnimateText(animatedText));
+    }
+
+    protected override void EveryFrame() => LevelTextSteps.ConfirmWin(Parts, Won, ref endLevel, "");
+
+    protected override void Clicked()
+    {
+        EveryFrame();
+        LevelTextSteps.TurnPage(Parts, ref textDisplayed, showedText, endLevel, displayedText, UnlockText, StartLevel);
+    }
+
+    public IEnumerator AnimateText(string text) => LevelTextSteps.Typing(this, strr, text, write, Vec3.Zero, Typed);
+
+    private void Typed()
+    {
+        showedText++;
+        displayedText++;
+        textDisplayed = true;
+    }
+
+    private void StartLevel() => LevelTextSteps.StartLevel(Parts, () => Generatecamping5.Instance?.DelayStart());
+}

@@ -1,0 +1,58 @@
+using System.Collections;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Campaign;
+
+/// <summary>
+/// Level 9's text: the troll's page; won at 40 bombs. Its first clear opens the endless
+/// backgrounds and music.
+/// </summary>
+public sealed class TextAnimation9 : Behaviour
+{
+    private const int Level = 9;
+    private const string UnlockText = "In this level Troll got unlocked, tap him multiple times to destroy, if  Troll will reach end of map, You lose.";
+    private const string OutroTail = "New backgrounds and musics got unlocked in endless ";
+
+    public string animatedText = "";
+    private bool textDisplayed;
+    public Node? panel;
+    public Node? randomGenerateScript;
+    private Label? strr;
+    private int endLevel;
+    public SoundClip? write;
+    public SoundClip? war;
+    private int showedText;
+    private int displayedText;
+
+    private static bool Won => Generatecamping9.Instance is { destroyedBombs: >= 40 };
+
+    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping9>(), strr, AnimateText);
+
+    protected override void FirstFrame()
+    {
+        strr = Node.Get<Label>();
+        if (LevelTextSteps.SkipPages(this, ref showedText, ref displayedText, ref textDisplayed)) StartLevel();
+        else Run(AnimateText(animatedText));
+    }
+
+    protected override void EveryFrame() => LevelTextSteps.ConfirmWin(Parts, Won, ref endLevel, OutroTail);
+
+    protected override void Clicked()
+    {
+        EveryFrame();
+        LevelTextSteps.TurnPage(Parts, ref textDisplayed, showedText, endLevel, displayedText, UnlockText, StartLevel);
+    }
+
+    public IEnumerator AnimateText(string text) => LevelTextSteps.Typing(this, strr, text, write, Vec3.Zero, Typed);
+
+    private void Typed()
+    {
+        showedText++;
+        displayedText++;
+        textDisplayed = true;
+    }
+
+    private void StartLevel() => LevelTextSteps.StartLevel(Parts, () => Generatecamping9.Instance?.DelayStart());
+}

@@ -1,0 +1,126 @@
+using Boomfall.Game.Campaign;
+using Boomfall.Game.Core;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Physics;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Scenes;
+
+/// <summary>One campaign level's scene data: its spawner and text classes, the first page, and the template fields that get the standard bomb.</summary>
+public sealed record CampaignLevel(int Number, Type Spawner, Type Text, string FirstPage, params string[] StandardBombs);
+
+/// <summary>
+/// The campaign level scenes "camping0" to "camping13": the world and HUD of the endless run,
+/// the level's spawner (switched off until its text starts it) with the count picture, the level
+/// text on its panel with a collider over the whole view, and the game-over panel with the
+/// loading screen. Templates whose classes are still to come stay empty.
+/// </summary>
+public static class CampaignLevelScene
+{
+    public const string TextName = "leveltext";
+    public const string PanelName = "textpanel";
+
+    private static readonly string[] FourKinds = ["bombred", "greenBomb", "BlueBomb", "VioletBomb"];
+    private static readonly string[] ColourExamples = ["red", "green", "blue", "violet"];
+
+    public static readonly CampaignLevel[] Levels =
+    [
+        new(0, typeof(Generatecamping0), typeof(TextAnimation), "Welcome to Camping!\nTap the falling bombs before they reach the ground. Destroy 7 bombs to clear this level.", "prefab"),
+        new(1, typeof(Generatecamping1), typeof(TextAnimation1), "Level 1\nDestroy 30 bombs and 4 Giant Bombs.", "prefab"),
+        new(2, typeof(Generatecamping2), typeof(TextAnimation2), "Level 2\nDestroy 40 bombs."),
+        new(3, typeof(Generatecamping3), typeof(TextAnimation3), "Level 3\nDestroy 30 bombs and 3 Giant Bombs.", "prefab"),
+        new(4, typeof(Generatecamping4), typeof(TextAnimation4), "Level 4\nDestroy 30 bombs and hold out against 3 Skeletons.", "prefab"),
+        new(5, typeof(Generatecamping5), typeof(TextAnimation5), "Level 5\nKick 3 asteroids out of the screen."),
+        new(6, typeof(Generatecamping6), typeof(TextAnimation6), "Level 6\nDestroy 40 bombs.", "prefab"),
+        new(7, typeof(Generatecamping7), typeof(TextAnimation7), "Level 7\nDestroy 10 bombs of the chosen color."),
+        new(8, typeof(Generatecamping8), typeof(TextAnimation8), "Level 8\nDestroy 25 bombs.", "prefab"),
+        new(9, typeof(Generatecamping9), typeof(TextAnimation9), "Level 9\nDestroy 40 bombs.", "prefab"),
+        new(10, typeof(Generatecamping10), typeof(TextAnimation10), "Level 10\nGather 20 fruits.", FourKinds),
+        new(11, typeof(Generatecamping11), typeof(TextAnimation11), "Level 11\nDestroy 30 bombs.", "prefab"),
+        new(12, typeof(Generatecamping12), typeof(TextAnimation12), "Level 12\nDestroy 40 bombs.", "prefab"),
+        new(13, typeof(Generatecamping13), typeof(TextAnimation13), "Level 13\nDestroy 30 bombs.", "prefab"),
+    ];
+
+    public static string NameOf(int level) => LevelTextSteps.SceneOf(level);
+
+    public static void RegisterAll(Stage stage)
+    {
+        foreach (var level in Levels) stage.Register(NameOf(level.Number), b => Build(b, level));
+    }
+
+    private static void Build(SceneBuilder b, CampaignLevel level)
+    {
+        b.Node("camera").Add<View>().HalfHeight = 11;
+
+        var ground = b.Node("ground", position: new Vec3(0, -10));
+        ground.Tag = "background";
+        ground.Layer = Layers.IgnoreTaps;
+        var floor = ground.Add<BoxShape>();
+        floor.Size = new Vec2(40, 1);
+        floor.IsTrigger = true;
+
+        var ready = new Sprite("ready");
+        var count = UiParts.Image(b, "count", new ScreenRect(120, 380, 300, 200), "ready").Node;
+
+        var game = b.Node("game");
+        var main = game.Add<displayMain>();
+        main.money = UiParts.Text(b, "money", new ScreenRect(10, 910, 200, 40));
+        main.money.Align = TextAlign.Left;
+        main.health = UiParts.Text(b, "health", new ScreenRect(330, 910, 200, 40));
+        main.health.Align = TextAlign.Right;
+        GameOverPanel.Add(b, game);
+
+        var spawnerNode = b.Node("spawner");
+        var spawner = (Behaviour)Activator.CreateInstance(level.Spawner)!;
+        spawner.On = false;
+        spawnerNode.Add(spawner);
+
+        var panel = UiParts.Image(b, PanelName, new ScreenRect(40, 250, 460, 520), "panel", order: 40).Node;
+        var text = b.Node(TextName, game);
+        var label = text.Add<Label>();
+        label.Rect = new ScreenRect(60, 270, 420, 480);
+        label.Order = 41;
+        label.Size = 26;
+        // Any tap on the view reaches the text while it shows; in play the text is switched off.
+        var collider = text.Add<BoxShape>();
+        collider.Size = new Vec2(14, 22);
+        collider.IsTrigger = true;
+        var textAnimation = (Behaviour)Activator.CreateInstance(level.Text)!;
+        text.Add(textAnimation);
+
+        Set(textAnimation, "animatedText", level.FirstPage);
+        Set(textAnimation, "panel", panel);
+        Set(textAnimation, "randomGenerateScript", spawnerNode);
+        Set(textAnimation, "write", new SoundClip("write"));
+        Set(textAnimation, "war", new SoundClip("war"));
+
+        Set(spawner, "textObject", text);
+        Set(spawner, "count", count);
+        Set(spawner, "ready", ready);
+        Set(spawner, "go", new Sprite("go"));
+        Set(spawner, "cursorTexture", new Sprite("cursor"));
+        Set(spawner, "mist", MarkerTemplates.Mist(b.Templates));
+        foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
+
+        if (level.Spawner == typeof(Generatecamping7)) AddColourExamples(b);
+    }
+
+    /// <summary>The four colours shown under level 7's first page; the start by tap takes them away.</summary>
+    private static void AddColourExamples(SceneBuilder b)
+    {
+        for (var i = 0; i < ColourExamples.Length; i++)
+        {
+            var example = b.Node("colorexample-" + ColourExamples[i], position: new Vec3(-4.5f + 3 * i, -7, 0));
+            example.Tag = "colorexample";
+            example.Layer = Layers.IgnoreTaps;
+            var look = example.Add<SpriteView>();
+            look.Sprite = new Sprite("bomb-" + ColourExamples[i]);
+            look.Order = 5;
+        }
+    }
+
+    // Scene data by field name, as the editor keeps it: the level classes share these names, not a type.
+    private static void Set(Behaviour piece, string field, object value) =>
+        piece.GetType().GetField(field)?.SetValue(piece, value);
+}
