@@ -24,4 +24,6 @@ public static class ShopItems
     ];
 
     public static ShopItem? Find(int number) => Array.Find(All, item => item.Number == number);
+
+    public static string DescriptionOf(int number) => number == HeadStart ? HeadStartDescription : Find(number)?.Description ?? "";
 }

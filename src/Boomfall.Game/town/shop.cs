@@ -155,7 +155,6 @@ public sealed class shop : Behaviour
         wantbuy += itemid;
         alert?.SetActive(false);
         Attempt(wantbuy);
-        reset();
     }
 
     public void decline()
@@ -211,11 +210,12 @@ public sealed class shop : Behaviour
 
     private void Select(int number)
     {
-        if (descirption != null) descirption.Text = number == ShopItems.HeadStart ? ShopItems.HeadStartDescription : ShopItems.Find(number)!.Description;
+        if (descirption != null) descirption.Text = ShopItems.DescriptionOf(number);
         itemid = number;
         if (wantbuy == number) Attempt(number);
     }
 
+    // Every attempt, bought or not, ends with nothing selected.
     private void Attempt(int number)
     {
         if (number == ShopItems.HeadStart) BuyHeadStarts();
