@@ -96,6 +96,8 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.text === '{SkyScene.ScoreText}10')");
 
         await page.EvaluateAsync("() => boomfallPage.socket.send(Wire.visibility(false))");
+        // Frames already on their way when the page hid still arrive; count from after them.
+        await page.WaitForTimeoutAsync(250);
         var held = await PlayedGame.FrameNumber(page);
         await page.WaitForTimeoutAsync(300);
         var stillHeld = await PlayedGame.FrameNumber(page);
