@@ -6,8 +6,9 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Campaign;
 
-/// <summary>The parts of a level text that the shared steps work on: the text itself, its level, panel, spawner, text element and typing routine.</summary>
-internal readonly record struct LevelTextParts(Behaviour Text, int Level, Node? Panel, Behaviour? Spawner, Label? Strr, Func<string, IEnumerator> Animate);
+/// <summary>What the shared steps work on: the level text, its level, panel, spawner, text element and typing routine.</summary>
+internal readonly record struct LevelTextParts(
+    Behaviour Text, int Level, Node? Panel, Behaviour? Spawner, Label? Strr, Func<string, IEnumerator> Animate);
 
 /// <summary>
 /// The steps every level text shares: typing, the restart skip, the level start, the win with
@@ -87,7 +88,8 @@ internal static class LevelTextSteps
     /// A tap on a text of levels 1 to 13: after page 1 it types the unlock page, after page 2 it
     /// starts the level, after the outro it finishes the level; while a text is typed it does nothing.
     /// </summary>
-    public static void TurnPage(LevelTextParts parts, ref bool textDisplayed, int showedText, int endLevel, int displayedText, string unlockText, Action startLevel)
+    public static void TurnPage(
+        LevelTextParts parts, ref bool textDisplayed, int showedText, int endLevel, int displayedText, string unlockText, Action startLevel)
     {
         if (textDisplayed && endLevel <= 0 && showedText <= 1)
         {

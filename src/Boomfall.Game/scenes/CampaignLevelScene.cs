@@ -7,7 +7,7 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
 
-/// <summary>One campaign level's scene data: its spawner and text classes, the first page, and the template fields that get the standard bomb.</summary>
+/// <summary>One campaign level's scene data: its spawner and text classes, its first page, and the fields that get the standard bomb.</summary>
 public sealed record CampaignLevel(int Number, Type Spawner, Type Text, string FirstPage, params string[] StandardBombs);
 
 /// <summary>
