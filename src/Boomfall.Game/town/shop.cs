@@ -237,7 +237,6 @@ public sealed class shop : Behaviour
         ShowLevel(item);
         changecash();
         changedimond();
-        save();
     }
 
     // Buys as many of the ordered uses as can be paid, one at a time.
@@ -256,7 +255,6 @@ public sealed class shop : Behaviour
         changecash();
         changedimond();
         ShowHeadStarts();
-        save();
     }
 
     /// <summary>The item's marks, its next price (or "max") and, at the top, its button no longer usable.</summary>

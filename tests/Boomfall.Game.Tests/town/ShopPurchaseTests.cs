@@ -45,6 +45,8 @@ public class ShopPurchaseTests
 
         ShopVisit.Purse(currency) = price;
         visit.Buy(button);
+        Assert.Equal(owned, visit.Store.GetInt(key));
+        visit.Play.Press("save");
         Assert.Equal(owned + 1, visit.Store.GetInt(key));
         Assert.Equal(0, visit.Store.GetInt(ShopVisit.PurseKey(currency)));
         Assert.Equal("0", visit.Play.Text(currency == Gold ? "playercash" : "playerdiamond"));
@@ -126,6 +128,7 @@ public class ShopPurchaseTests
         });
         if (order > 0) visit.Play.Press("boughts" + order);
         visit.Buy("buyscores");
+        visit.Play.Press("save");
         Assert.Equal((uses, goldLeft, diamondsLeft), (visit.Store.GetInt("scoreuse"), displayMain.cash, displayMain.diamonds));
         Assert.Equal(uses.ToString(), visit.Play.Text("scorebought"));
         Assert.Equal((0, 0), (ShopVisit.Shop.wantbuy, ShopVisit.Shop.itemid));
@@ -141,6 +144,7 @@ public class ShopPurchaseTests
         });
         visit.Buy("one8");
         visit.Buy("one8");
+        visit.Play.Press("save");
         Assert.Equal((2, 6, 0), (shop.active8, visit.Store.GetInt("level"), visit.Store.GetInt("diamonds")));
     }
 }

@@ -52,7 +52,7 @@ public class ShopStoreTests
     }
 
     [Fact]
-    public void A_purchase_is_kept_when_the_player_leaves_without_saving()
+    public void A_purchase_left_without_saving_is_undone_with_its_price()
     {
         using var visit = new ShopVisit(s => s.SetInt("cash", 3000));
         visit.Buy("one2");
@@ -62,8 +62,8 @@ public class ShopStoreTests
         visit.Play.Restart();
         visit.Store.SetInt("firsttimeshop", 1);
         visit.Open();
-        Assert.Equal((1, 2500), (shop.active2, displayMain.cash));
-        Assert.Equal("1000", visit.Play.Text("two"));
+        Assert.Equal((0, 3000), (shop.active2, displayMain.cash));
+        Assert.Equal("500", visit.Play.Text("two"));
     }
 
     [Fact]
@@ -71,6 +71,7 @@ public class ShopStoreTests
     {
         using var visit = new ShopVisit(s => s.SetInt("cash", 15000));
         visit.Buy("one10");
+        visit.Play.Press("save");
         visit.Play.Load(Level01Scene.Name);
         visit.Play.Frames(1);
         Assert.Equal(1, displayMain.Instance!.autoPickItem);
@@ -89,7 +90,11 @@ public class ShopStoreTests
             s.SetInt("maxedshop", maxed);
             s.SetInt("cash", 15000);
         }, signedIn);
-        if (buysNinth) visit.Buy("one10");
+        if (buysNinth)
+        {
+            visit.Buy("one10");
+            visit.Play.Press("save");
+        }
         visit.Play.Frames(3);
         Assert.Equal(reports, visit.Play.GameService.Journal.Count(e => e.StartsWith(Medal)));
         Assert.Equal(reports > 0, visit.Play.GameService.Achievements.ContainsKey("VtxWuO56cyAKLqEU"));
