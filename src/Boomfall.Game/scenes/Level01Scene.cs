@@ -64,6 +64,11 @@ public static class Level01Scene
         spawner.cursorTexture = new Sprite("cursor");
         spawner.mist = MarkerTemplates.Mist(b.Templates);
         spawner.arrow = MarkerTemplates.Arrow(b.Templates);
+        spawner.coin = PickupTemplates.GetCoin(b.Templates);
+        spawner.chest = PickupTemplates.GetChest(b.Templates);
+        spawner.diamond = PickupTemplates.GetDiamond(b.Templates);
+        spawner.star = PickupTemplates.GetStar(b.Templates);
+        spawner.upgradedstar = PickupTemplates.GetUpgradedStar(b.Templates);
     }
 
     private static Label Text(SceneBuilder b, string name, ScreenRect rect, TextAlign align)
