@@ -76,7 +76,7 @@ public sealed class FrameEncoder
         {
             var node = nodes[n];
             if (!node.Alive || !node.ActiveInTree) continue;
-            var pieces = node.Pieces;
+            var pieces = node.Attachments;
             for (var p = 0; p < pieces.Count && count < ushort.MaxValue; p++)
             {
                 var piece = pieces[p];

@@ -7,7 +7,7 @@ namespace Boomfall.Platform.Engine;
 /// Base of every game component. The runtime calls the hooks below; an exception thrown
 /// in one of them is logged with the component and the hook named, and the frame goes on.
 /// </summary>
-public abstract class Behaviour : Piece
+public abstract class Behaviour : Attachment
 {
     internal bool Started { get; set; }
 

@@ -26,9 +26,9 @@ internal static class Cloner
         copy.Rotation = source.Rotation;
         if (!source.SelfActive) copy.SetActive(false);
         map.Add(source, copy);
-        foreach (var p in source.Pieces)
+        foreach (var p in source.Attachments)
         {
-            var piece = (Piece)Activator.CreateInstance(p.GetType())!;
+            var piece = (Attachment)Activator.CreateInstance(p.GetType())!;
             map.Add(p, piece);
         }
         foreach (var c in source.Children) CopyNodes(c, copy, map);
@@ -38,9 +38,9 @@ internal static class Cloner
     private static void CopyPieces(Node source, CopyMap map)
     {
         var copy = (Node)map.Remap(source)!;
-        foreach (var p in source.Pieces)
+        foreach (var p in source.Attachments)
         {
-            var piece = (Piece)map.Remap(p)!;
+            var piece = (Attachment)map.Remap(p)!;
             piece.CopySettings(p, map);
             piece.On = p.On;
             copy.Add(piece);

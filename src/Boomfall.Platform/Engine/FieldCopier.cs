@@ -8,7 +8,7 @@ internal static class FieldCopier
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
-    public static void Copy(Piece source, Piece target, CopyMap map)
+    public static void Copy(Attachment source, Attachment target, CopyMap map)
     {
         foreach (var f in FieldsOf(source.GetType()))
             f.SetValue(target, map.Remap(f.GetValue(source)));
@@ -17,7 +17,7 @@ internal static class FieldCopier
     private static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, static t =>
     {
         var found = new List<FieldInfo>();
-        for (var k = t; k != null && k != typeof(Piece); k = k.BaseType)
+        for (var k = t; k != null && k != typeof(Attachment); k = k.BaseType)
         {
             foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {

@@ -9,7 +9,7 @@ namespace Boomfall.Platform.Engine;
 public sealed class Node
 {
     private readonly List<Node> children = [];
-    private readonly List<Piece> pieces = [];
+    private readonly List<Attachment> pieces = [];
     private Vec3 localPosition;
     private Vec3 localScale = Vec3.One;
     private Vec3 rotation;
@@ -44,7 +44,7 @@ public sealed class Node
 
     public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
-    public IReadOnlyList<Piece> Pieces => pieces;
+    public IReadOnlyList<Attachment> Attachments => pieces;
 
     public bool SelfActive => selfActive;
     public bool ActiveInTree { get; private set; }
@@ -122,9 +122,9 @@ public sealed class Node
         if (InWorld) RefreshActive();
     }
 
-    public T Add<T>() where T : Piece, new() => (T)Add(new T());
+    public T Add<T>() where T : Attachment, new() => (T)Add(new T());
 
-    public Piece Add(Piece piece)
+    public Attachment Add(Attachment piece)
     {
         EnsureAlive();
         if (piece.Node != null) throw new InvalidOperationException($"{piece.GetType().Name} is already attached to '{piece.Node.Name}'.");
@@ -215,7 +215,7 @@ public sealed class Node
 
     internal bool Removed { get; set; }
 
-    internal void RemovePieceInternal(Piece p) => pieces.Remove(p);
+    internal void RemovePieceInternal(Attachment p) => pieces.Remove(p);
 
     internal void DetachFromParent()
     {

@@ -17,10 +17,10 @@ namespace Boomfall.Platform.Engine;
 public sealed class Runtime
 {
     private readonly List<Node> nodes = [];
-    private readonly List<Piece> pieces = [];
+    private readonly List<Attachment> pieces = [];
     private readonly List<Behaviour> behaviours = [];
     private readonly List<Node> removals = [];
-    private readonly List<Piece> attaching = [];
+    private readonly List<Attachment> attaching = [];
     private bool anyDead;
 
     public Runtime(RuntimeOptions? options = null)
@@ -171,7 +171,7 @@ public sealed class Runtime
         foreach (var p in batch) p.RefreshState(true);
     }
 
-    internal void AttachPiece(Piece piece)
+    internal void AttachPiece(Attachment piece)
     {
         RegisterPiece(piece);
         attaching.Remove(piece);
@@ -185,7 +185,7 @@ public sealed class Runtime
         ApplyRemovals();
     }
 
-    internal void Dispatch(Piece piece, Callback callback)
+    internal void Dispatch(Attachment piece, Callback callback)
     {
         try
         {
@@ -213,7 +213,7 @@ public sealed class Runtime
 
     internal void DispatchContact(Node self, Shape other, Callback callback)
     {
-        var list = self.Pieces;
+        var list = self.Attachments;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || !b.IsEnabled) continue;
@@ -233,7 +233,7 @@ public sealed class Runtime
         }
     }
 
-    internal void Invoke(Piece owner, Callback callback, Action action)
+    internal void Invoke(Attachment owner, Callback callback, Action action)
     {
         try
         {
@@ -245,7 +245,7 @@ public sealed class Runtime
         }
     }
 
-    internal void ReportError(Piece piece, Callback callback, Exception e)
+    internal void ReportError(Attachment piece, Callback callback, Exception e)
     {
         var where = piece.Node?.Name ?? "?";
         Log.Error($"{e.GetType().Name} in {piece.GetType().Name} on '{where}' during {callback}: {e.Message}");
@@ -256,11 +256,11 @@ public sealed class Runtime
         node.Runtime = this;
         node.Serial = NextSerial();
         nodes.Add(node);
-        foreach (var p in node.Pieces) RegisterPiece(p);
+        foreach (var p in node.Attachments) RegisterPiece(p);
         foreach (var c in node.Children) Register(c);
     }
 
-    private void RegisterPiece(Piece p)
+    private void RegisterPiece(Attachment p)
     {
         p.Serial = NextSerial();
         pieces.Add(p);
@@ -322,7 +322,7 @@ public sealed class Runtime
             if (view == null) continue;
             var shape = Physics.PointQuery(view.ScreenToWorld(t.Screen).Flat);
             if (shape == null) continue;
-            var list = shape.Node.Pieces;
+            var list = shape.Node.Attachments;
             for (var k = 0; k < list.Count; k++)
             {
                 if (list[k] is not Behaviour b || !b.IsEnabled) continue;
@@ -395,7 +395,7 @@ public sealed class Runtime
 
     private void Bury(Node n)
     {
-        foreach (var p in n.Pieces) p.Detached(this);
+        foreach (var p in n.Attachments) p.Detached(this);
         n.Alive = false;
         foreach (var c in n.Children) Bury(c);
     }

@@ -4,7 +4,7 @@ namespace Boomfall.Platform.Engine;
 /// An orthographic camera: its object's position is the centre of the view, and
 /// <see cref="HalfHeight"/> world units show above and below it.
 /// </summary>
-public sealed class View : Piece
+public sealed class View : Attachment
 {
     public float HalfHeight = 5f;
     public bool Main = true;

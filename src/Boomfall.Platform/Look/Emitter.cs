@@ -3,7 +3,7 @@ using Boomfall.Platform.Engine;
 namespace Boomfall.Platform.Look;
 
 /// <summary>A particle effect, drawn by the front end from its kind.</summary>
-public sealed class Emitter : Piece
+public sealed class Emitter : Attachment
 {
     public string Kind = "";
     public string SortLayer = "";

@@ -8,7 +8,7 @@ namespace Boomfall.Platform.Look;
 /// <see cref="CurrentStateLength"/> read right after a trigger still gives the old state's length.
 /// Switched off, it leaves the sprite that code set.
 /// </summary>
-public sealed class Motion : Piece
+public sealed class Motion : Attachment
 {
     [Setting] private Dictionary<string, MotionState> states = [];
     [Setting] private List<MotionTransition> transitions = [];

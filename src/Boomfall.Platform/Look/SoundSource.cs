@@ -3,7 +3,7 @@ using Boomfall.Platform.Engine;
 namespace Boomfall.Platform.Look;
 
 /// <summary>A sound player on an object: a clip, a volume, looping, play and stop.</summary>
-public sealed class SoundSource : Piece
+public sealed class SoundSource : Attachment
 {
     public SoundClip? Clip;
     public float Volume = 1f;

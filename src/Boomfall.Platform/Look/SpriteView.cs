@@ -3,7 +3,7 @@ using Boomfall.Platform.Engine;
 namespace Boomfall.Platform.Look;
 
 /// <summary>Draws a sprite at its object's place, tinted, in draw order.</summary>
-public sealed class SpriteView : Piece
+public sealed class SpriteView : Attachment
 {
     public Sprite? Sprite;
     public Rgba Tint = Rgba.White;

@@ -7,7 +7,7 @@ namespace Boomfall.Platform.Physics;
 /// next physics step (change of velocity = force / mass × step). A kinematic body keeps its
 /// velocity and ignores gravity and forces.
 /// </summary>
-public sealed class Body : Piece
+public sealed class Body : Attachment
 {
     public BodyKind Kind = BodyKind.Dynamic;
     public float Mass = 1f;

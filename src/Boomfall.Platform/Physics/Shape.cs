@@ -7,7 +7,7 @@ namespace Boomfall.Platform.Physics;
 /// (turned on again inside a trigger, it enters anew). Shapes follow their object's position and
 /// scale; rotation is not applied.
 /// </summary>
-public abstract class Shape : Piece
+public abstract class Shape : Attachment
 {
     public bool IsTrigger;
     public Vec2 Offset;

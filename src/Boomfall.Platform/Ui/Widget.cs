@@ -6,7 +6,7 @@ namespace Boomfall.Platform.Ui;
 /// A control on the screen: a rectangle, a draw order and a fade layer. The fade layer's
 /// colour multiplies the control's own and moves toward a target over game or real time.
 /// </summary>
-public abstract class Widget : Piece
+public abstract class Widget : Attachment
 {
     public ScreenRect Rect;
     public int Order;

@@ -66,7 +66,7 @@ public class ObjectLifeTests
         rt.Remove(bomb);
         Assert.Throws<DeadNodeException>(() => bomb.Position = Vec3.Zero);
         Assert.Throws<DeadNodeException>(() => bomb.Get<BoxShape>());
-        Assert.False(Piece.IsAlive(bombShape));
+        Assert.False(Attachment.IsAlive(bombShape));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Boomfall.Platform.Engine;
 /// and the game's behaviours. A piece has its own on/off switch; it is "enabled" while it
 /// is on and its node is active in the tree.
 /// </summary>
-public abstract class Piece
+public abstract class Attachment
 {
     private bool on = true;
 
@@ -36,7 +36,7 @@ public abstract class Piece
     {
         null => false,
         Node n => n.Alive,
-        Piece p => p.Node != null && p.Node.Alive,
+        Attachment p => p.Node != null && p.Node.Alive,
         _ => true,
     };
 
@@ -49,7 +49,7 @@ public abstract class Piece
     internal virtual void EngineDisabled() { }
 
     /// <summary>Copies configured fields from a template's piece; references are passed through the map.</summary>
-    internal virtual void CopySettings(Piece source, CopyMap map) => FieldCopier.Copy(source, this, map);
+    internal virtual void CopySettings(Attachment source, CopyMap map) => FieldCopier.Copy(source, this, map);
 
     /// <summary>Runs the created and enabled steps that the current state calls for.</summary>
     internal void RefreshState(bool allowEnable)
