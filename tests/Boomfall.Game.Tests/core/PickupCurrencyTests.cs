@@ -7,12 +7,12 @@ using Boomfall.Platform.Physics;
 
 namespace Boomfall.Game.Tests.Core;
 
-/// <summary>Part 1.110: the cash pickup, the two chests, the diamond and the star, and the pickup skeleton they share.</summary>
+/// <summary>The cash pickup, the two chests, the diamond and the star, and the pickup skeleton they share.</summary>
 public class PickupCurrencyTests
 {
     private static ulong SeedWithBand(bool high) => DiceScript.SeedWhere(d => d.Int(0, 4) == 2 == high);
 
-    /// <summary>The cash reward as Part 1.110 draws it: band roll in [0, 4), then the amount.</summary>
+    /// <summary>The cash reward as the pickup draws it: band roll in [0, 4), then the amount.</summary>
     private static int CashPaid(ulong seed, int boost, int low, int high, int bigLow, int bigHigh)
     {
         var d = new Dice(seed);
