@@ -22,7 +22,11 @@ var runtime = new Runtime(new RuntimeOptions
     Seed = options.Seed,
     StoreFile = Path.Combine(data, "prefs.json"),
     ServiceFolder = Path.Combine(data, "services"),
-    LogSink = line => Console.Error.WriteLine(line),
+    // Errors only: the game's trace lines stay in its in-memory log.
+    LogSink = line =>
+    {
+        if (line.StartsWith("[error]", StringComparison.Ordinal)) Console.Error.WriteLine(line);
+    },
 });
 SceneList.RegisterAll(runtime.Stage);
 
