@@ -69,6 +69,11 @@ public static class Level01Scene
         spawner.diamond = PickupTemplates.GetDiamond(b.Templates);
         spawner.star = PickupTemplates.GetStar(b.Templates);
         spawner.upgradedstar = PickupTemplates.GetUpgradedStar(b.Templates);
+        spawner.book = PickupTemplates.GetBook(b.Templates);
+        spawner.health = PickupTemplates.GetLife(b.Templates);
+        spawner.boost = PickupTemplates.GetSlowdown(b.Templates);
+        spawner.Torch = PickupTemplates.GetTorch(b.Templates);
+        spawner.plantObject = PickupTemplates.GetHerb(b.Templates);
     }
 
     private static Label Text(SceneBuilder b, string name, ScreenRect rect, TextAlign align)

@@ -6,9 +6,10 @@ using Boomfall.Platform.Physics;
 namespace Boomfall.Game.Scenes;
 
 /// <summary>
-/// The currency pickups (cash, chest, second chest, diamond, star, upgraded star) and their
-/// collect and ground effects, built once for the whole run of the program. Every pickup is a
-/// falling object tagged "item" on the pickups' layer with a circle collider for its tap test.
+/// The currency pickups (cash, chest, second chest, diamond, star, upgraded star), the effect
+/// pickups (book, life, slow-down coin, torch, herb) and their collect, ground and light effects,
+/// built once for the whole run of the program. Every pickup is a falling object tagged "item" on
+/// the pickups' layer with a circle collider for its tap test (the torch: a capsule).
 /// </summary>
 public static class PickupTemplates
 {
@@ -19,7 +20,13 @@ public static class PickupTemplates
     public const string Diamond = "diamondpick";
     public const string Star = "starpick";
     public const string UpgradedStar = "upgradedstarpick";
+    public const string Book = "bookpick";
+    public const string Life = "lifepick";
+    public const string Slowdown = "slowdownpick";
+    public const string Torch = "torchpick";
+    public const string Herb = "herbpick";
     public const string CollectEffect = "collect-sparkle";
+    public const string TorchLight = "torch-glow";
     public const string GroundEffect = "landing-dust";
 
     /// <summary>The closed chest's sprite; the collect step swaps it for the opened one of the same colour.</summary>
@@ -91,6 +98,65 @@ public static class PickupTemplates
         piece.ground = new SoundClip("starground");
         piece.givedscore = score;
         piece.hitground = Dust(shelf);
+        return node;
+    });
+
+    public static Node GetBook(TemplateShelf shelf) => shelf.Get(Book, () =>
+    {
+        var node = Falling(Book, "book");
+        var piece = node.Add<experiencepick>();
+        piece.hit = new SoundClip("bookpick");
+        piece.pickup = Sparkle(shelf);
+        piece.hitground = Dust(shelf);
+        return node;
+    });
+
+    public static Node GetLife(TemplateShelf shelf) => shelf.Get(Life, () =>
+    {
+        var node = Falling(Life, "life-heart");
+        var piece = node.Add<health>();
+        piece.get = new SoundClip("lifepick");
+        piece.pickup = Sparkle(shelf);
+        piece.ground = new SoundClip("lifeground");
+        piece.hitground = Dust(shelf);
+        return node;
+    });
+
+    public static Node GetSlowdown(TemplateShelf shelf) => shelf.Get(Slowdown, () =>
+    {
+        var node = Falling(Slowdown, "slowdown-coin");
+        var piece = node.Add<powerup>();
+        piece.hit = new SoundClip("slowdownpick");
+        piece.pickup = Sparkle(shelf);
+        piece.ground = new SoundClip("slowdownground");
+        piece.hitground = Dust(shelf);
+        return node;
+    });
+
+    public static Node GetTorch(TemplateShelf shelf) => shelf.Get(Torch, () =>
+    {
+        var node = Bare(Torch, "torch");
+        node.Add<CapsuleShape>().Size = new Vec2(0.4f, 1.1f);
+        var piece = node.Add<TorchPick>();
+        piece.hit = new SoundClip("torch");
+        piece.pickup = Sparkle(shelf);
+        piece.lightParticle = shelf.Get(TorchLight, () =>
+        {
+            // A wide glow over the middle of the play field.
+            var light = new Node(TorchLight) { Tag = "particle", Layer = Layers.IgnoreTaps, LocalScale = new Vec3(8, 8, 1) };
+            light.Add<SpriteView>().Sprite = new Sprite(TorchLight);
+            light.Get<SpriteView>()!.Order = 19;
+            return light;
+        });
+        return node;
+    });
+
+    public static Node GetHerb(TemplateShelf shelf) => shelf.Get(Herb, () =>
+    {
+        var node = Falling(Herb, "herb");
+        var piece = node.Add<PlantPick>();
+        piece.hit = new SoundClip("herbpick");
+        piece.pickup = Sparkle(shelf);
         return node;
     });
 
