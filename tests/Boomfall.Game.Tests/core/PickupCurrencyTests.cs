@@ -382,6 +382,19 @@ public class PickupCurrencyTests
     }
 
     [Fact]
+    public void Mended_two_fingers_on_one_pickup_in_one_frame_collect_it_once()
+    {
+        using var run = new PickupRun();
+        displayMain.cash = 0;
+        var coin = run.Drop(PickupTemplates.GetCoin, 0, 2);
+        var p = coin.Position.Flat;
+        run.Play.TouchWorld(p, p + new Vec2(0.1f, 0));
+        Assert.InRange(displayMain.cash, 100, 299);
+        Assert.Single(run.Played("cashpick"));
+        Assert.Single(run.Alive(PickupTemplates.CollectEffect));
+    }
+
+    [Fact]
     public void Mended_a_pickup_collected_on_the_ground_in_its_first_frame_does_not_land_as_well()
     {
         using var run = new PickupRun(s => s.SetInt("autoPickItem", 1));

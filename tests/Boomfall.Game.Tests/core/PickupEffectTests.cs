@@ -7,7 +7,7 @@ using Boomfall.Platform.Physics;
 
 namespace Boomfall.Game.Tests.Core;
 
-/// <summary>Part 1.111: the book, the life pickup, the slow-down coin, the torch and the herb.</summary>
+/// <summary>The book, the life pickup, the slow-down coin, the torch and the herb.</summary>
 public class PickupEffectTests
 {
     private static Func<TemplateShelf, Node> TemplateOf(string name) => name switch
