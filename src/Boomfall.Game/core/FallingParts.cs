@@ -23,6 +23,24 @@ public sealed class FallingParts(Behaviour owner, Body? body, Shape? collider, M
 
     public void Animate(string trigger) => Motion?.Fire(trigger);
 
+    /// <summary>A fire or wall kill: frozen, paid by <paramref name="kill"/>, the flame gone, the landed look, removed after it.</summary>
+    public void Burn(Action kill, Node? flame)
+    {
+        Freeze();
+        kill();
+        owner.Remove(flame);
+        Animate("background");
+        RemoveAfterState();
+    }
+
+    /// <summary>The look of a lightning kill: 0.6 smaller (z flat) and the struck state.</summary>
+    public void Strike()
+    {
+        var s = owner.Node.LocalScale;
+        owner.Node.LocalScale = new Vec3(s.X - 0.6f, s.Y - 0.6f, 0);
+        Animate("light");
+    }
+
     /// <summary>Removes the object after the length of its current animation state plus <paramref name="extra"/> seconds.</summary>
     public void RemoveAfterState(double extra = 0) =>
         owner.Remove(owner.Node, (Motion?.CurrentStateLength ?? 0) + extra);

@@ -109,9 +109,7 @@ public sealed class coinpick : Behaviour
         {
             case SpellKill.Lightning:
                 destroyedspell();
-                var s = Node.LocalScale;
-                Node.LocalScale = new Vec3(s.X - 0.6f, s.Y - 0.6f, 0);
-                parts.Animate("light");
+                parts.Strike();
                 animationspell();
                 break;
             case SpellKill.Wall when !triggerwall:
@@ -130,12 +128,8 @@ public sealed class coinpick : Behaviour
 
     private void FireKill()
     {
-        parts.Freeze();
         destroyedbomb = 1;
-        destroyed();
-        Remove(landflame);
-        parts.Animate("background");
-        parts.RemoveAfterState();
+        parts.Burn(destroyed, landflame);
     }
 
     private void Land()

@@ -23,6 +23,15 @@ public static class tapeffect
         owner.Remove(owner.Make(own, at), life);
     }
 
+    /// <summary>The start of a tap kill: the tapped object (the one under <paramref name="hit"/>) removed, the object's own effect where it was.</summary>
+    public static void OwnAtHit(Behaviour owner, TapHit hit, Node? own, double life)
+    {
+        if (hit.Transform is not { } tapped) return;
+        var at = tapped.Position;
+        owner.Remove(tapped);
+        Own(owner, own, at, life);
+    }
+
     // A stored number outside the table falls back to the object's own effect.
     private static Node? FromTable(Behaviour owner, Node? own)
     {

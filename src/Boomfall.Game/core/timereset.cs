@@ -20,4 +20,7 @@ public static class timereset
             powerup.actiavated = 0;
         }
     }
+
+    /// <summary>The game is paused or frozen behind the game-over panel.</summary>
+    public static bool Held => playercontrol.paused > 0 || lose.Instance?.Shown == true;
 }

@@ -18,8 +18,23 @@ public static class BombTemplate
 
     private static Node Build(TemplateShelf templates)
     {
-        var bomb = new Node(Name) { Tag = "bomb", Layer = Layers.Bombs };
-        bomb.Add<SpriteView>().Sprite = new Sprite("bomb");
+        var bomb = Shell(Name, "bomb");
+        var bombPiece = bomb.Add<coinpick>();
+        bombPiece.destroy = new SoundClip("bombdestroy");
+        bombPiece.pickup = Explosion(templates, ExplosionName);
+        bombPiece.landflame = bomb.FindChild("flame");
+        return bomb;
+    }
+
+    /// <summary>
+    /// A falling bomb without its component: tag "bomb" on the bombs' layer, the sprite with its
+    /// landed ("…land") and struck ("…light") looks, the body, the box the tap test finds, the
+    /// fuse flame (child "flame") and the start push.
+    /// </summary>
+    public static Node Shell(string name, string sprite)
+    {
+        var bomb = new Node(name) { Tag = "bomb", Layer = Layers.Bombs };
+        bomb.Add<SpriteView>().Sprite = new Sprite(sprite);
         bomb.Get<SpriteView>()!.Order = 5;
         // Strong drag keeps the fall speed near 4 units a second and the start push short.
         var body = bomb.Add<Body>();
@@ -28,19 +43,14 @@ public static class BombTemplate
         body.Mass = 2f;
         bomb.Add<BoxShape>().Size = new Vec2(0.9f, 0.9f);
         bomb.Add<Motion>()
-            .State("fall", FallLength, loop: true, sprite: new Sprite("bomb"))
-            .State("landed", 0.5f, sprite: new Sprite("bombland"))
-            .State("struck", 0.4f, sprite: new Sprite("bomblight"))
+            .State("fall", FallLength, loop: true, sprite: new Sprite(sprite))
+            .State("landed", 0.5f, sprite: new Sprite(sprite + "land"))
+            .State("struck", 0.4f, sprite: new Sprite(sprite + "light"))
             .Transition("*", "background", "landed")
             .Transition("*", "light", "struck");
 
         var flame = new Node("flame", bomb) { LocalPosition = new Vec3(0.3f, 0.45f, 0) };
         flame.Add<Emitter>().Kind = "fuse";
-
-        var bombPiece = bomb.Add<coinpick>();
-        bombPiece.destroy = new SoundClip("bombdestroy");
-        bombPiece.pickup = Explosion(templates);
-        bombPiece.landflame = flame;
 
         var push = bomb.Add<randommove>();
         push.randomx = true;
@@ -50,9 +60,10 @@ public static class BombTemplate
         return bomb;
     }
 
-    private static Node Explosion(TemplateShelf templates) => templates.Get(ExplosionName, () =>
+    /// <summary>An explosion effect of that name: a look only, never found by a tap.</summary>
+    public static Node Explosion(TemplateShelf templates, string name) => templates.Get(name, () =>
     {
-        var boom = new Node(ExplosionName) { Tag = "particle", Layer = Layers.IgnoreTaps };
+        var boom = new Node(name) { Tag = "particle", Layer = Layers.IgnoreTaps };
         boom.Add<SpriteView>().Sprite = new Sprite("explosion");
         boom.Add<Emitter>().Kind = "explosion";
         return boom;
