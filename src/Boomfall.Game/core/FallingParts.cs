@@ -33,12 +33,14 @@ public sealed class FallingParts(Behaviour owner, Body? body, Shape? collider, M
         RemoveAfterState();
     }
 
-    /// <summary>The look of a lightning kill: 0.6 smaller (z flat) and the struck state.</summary>
-    public void Strike()
+    /// <summary>A lightning kill: paid by <paramref name="pay"/>, 0.6 smaller (z flat), the struck look, then ended by <paramref name="end"/>.</summary>
+    public void Strike(Action pay, Action end)
     {
+        pay();
         var s = owner.Node.LocalScale;
         owner.Node.LocalScale = new Vec3(s.X - 0.6f, s.Y - 0.6f, 0);
         Animate("light");
+        end();
     }
 
     /// <summary>Removes the object after the length of its current animation state plus <paramref name="extra"/> seconds.</summary>

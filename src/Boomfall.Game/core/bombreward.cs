@@ -9,18 +9,22 @@ namespace Boomfall.Game.Core;
 /// </summary>
 public static class bombreward
 {
-    public static void Pay(RewardRolls r)
+    /// <param name="lifeCapped">
+    /// Whether the extra-life roll stops after two lives a run and counts its lives toward them;
+    /// off, it rolls at every kill and leaves the count alone.
+    /// </param>
+    public static void Pay(RewardRolls r, bool lifeCapped = true)
     {
         var dice = Runtime.Current.Dice;
         var main = displayMain.Instance!;
         var l = displayMain.healthbomb;
-        if (l != 0 && main.hpgained <= 1)
+        if (l != 0 && (!lifeCapped || main.hpgained <= 1))
         {
             r.random = dice.Int(l, 70 - l);
             if (r.random == 30)
             {
                 displayMain.actualhp++;
-                main.hpgained++;
+                if (lifeCapped) main.hpgained++;
                 main.showhealth();
             }
         }

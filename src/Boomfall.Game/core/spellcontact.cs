@@ -35,4 +35,19 @@ public static class spellcontact
         WallTag => honoured & SpellKill.Wall,
         _ => SpellKill.None,
     };
+
+    /// <summary>Runs the kill a staying collider calls for: the lightning at every contact, the wall once (<paramref name="walled"/> keeps it).</summary>
+    public static void Stay(Shape other, SpellKill honoured, Action lightning, Action wall, ref bool walled)
+    {
+        switch (Staying(other, honoured))
+        {
+            case SpellKill.Lightning:
+                lightning();
+                break;
+            case SpellKill.Wall when !walled:
+                walled = true;
+                wall();
+                break;
+        }
+    }
 }

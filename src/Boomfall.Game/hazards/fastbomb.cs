@@ -70,21 +70,8 @@ public sealed class fastbomb : Behaviour
         if (spellcontact.Entering(other, SpellKill.All) == SpellKill.Fire) FireKill();
     }
 
-    protected override void TriggerStaying(Shape other)
-    {
-        switch (spellcontact.Staying(other, SpellKill.All))
-        {
-            case SpellKill.Lightning:
-                destroyedspell();
-                parts.Strike();
-                animationspell();
-                break;
-            case SpellKill.Wall when !triggerwall:
-                triggerwall = true;
-                FireKill();
-                break;
-        }
-    }
+    protected override void TriggerStaying(Shape other) =>
+        spellcontact.Stay(other, SpellKill.All, () => parts.Strike(destroyedspell, animationspell), FireKill, ref triggerwall);
 
     protected override void Bumped(Shape other) => LayerTable.SetMeet(0, 8, false);
 

@@ -5,14 +5,16 @@ using Boomfall.Platform.Look;
 namespace Boomfall.Game.Scenes;
 
 /// <summary>
-/// The fast bomb and its explosion, built once for the whole run of the program on the standard
-/// bomb's shell. It carries the tag "bomb", so the game-over panel clears it with the rest of the
-/// field.
+/// The fast and spell bombs and their explosions, built once for the whole run of the
+/// program on the standard bomb's shell. All carry the tag "bomb", so the game-over panel clears
+/// them with the rest of the field.
 /// </summary>
 public static class BombHazardTemplates
 {
     public const string FastName = "fastbomb";
+    public const string SpellName = "spellbomb";
     public const string FastExplosionName = "fastbombexplosion";
+    public const string SpellExplosionName = "spellbombexplosion";
 
     public static Node FastBomb(TemplateShelf templates) => templates.Get(FastName, () =>
     {
@@ -21,6 +23,17 @@ public static class BombHazardTemplates
         piece.destroy = new SoundClip("bombdestroy");
         piece.hit = new SoundClip("fastbombland");
         piece.pickup = BombTemplate.Explosion(templates, FastExplosionName);
+        piece.landflame = bomb.FindChild("flame");
+        return bomb;
+    });
+
+    /// <summary>No spawner names the spell bomb; a scene that wants one makes it from here.</summary>
+    public static Node SpellBomb(TemplateShelf templates) => templates.Get(SpellName, () =>
+    {
+        var bomb = BombTemplate.Shell(SpellName, "spellbomb");
+        var piece = bomb.Add<spellbomb>();
+        piece.destroy = new SoundClip("bombdestroy");
+        piece.pickup = BombTemplate.Explosion(templates, SpellExplosionName);
         piece.landflame = bomb.FindChild("flame");
         return bomb;
     });
