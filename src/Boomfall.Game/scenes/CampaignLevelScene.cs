@@ -77,15 +77,7 @@ public static class CampaignLevelScene
         spawnerNode.Add(spawner);
 
         var panel = UiParts.Image(b, PanelName, new ScreenRect(40, 250, 460, 520), "panel", order: 40).Node;
-        var text = b.Node(TextName, game);
-        var label = text.Add<Label>();
-        label.Rect = new ScreenRect(60, 270, 420, 480);
-        label.Order = 41;
-        label.Size = 26;
-        // Any tap on the view reaches the text while it shows; in play the text is switched off.
-        var collider = text.Add<BoxShape>();
-        collider.Size = new Vec2(14, 22);
-        collider.IsTrigger = true;
+        var text = TextOnPanel(b, TextName, game);
         var textAnimation = (Behaviour)Activator.CreateInstance(level.Text)!;
         text.Add(textAnimation);
 
@@ -106,11 +98,30 @@ public static class CampaignLevelScene
         if (level.Spawner == typeof(Generatecamping7)) AddColourExamples(b);
     }
 
-    /// <summary>The four colours shown under level 7's first page; the start by tap takes them away.</summary>
+    /// <summary>The text object of a level or ending text: its label on the panel, and a collider over the whole view for its taps.</summary>
+    public static Node TextOnPanel(SceneBuilder b, string name, Node parent)
+    {
+        var text = b.Node(name, parent);
+        var label = text.Add<Label>();
+        label.Rect = new ScreenRect(60, 270, 420, 480);
+        label.Order = 41;
+        label.Size = 26;
+        // Any tap on the view reaches the text while it shows; in play the text is switched off.
+        var collider = text.Add<BoxShape>();
+        collider.Size = new Vec2(14, 22);
+        collider.IsTrigger = true;
+        return text;
+    }
+
+    /// <summary>
+    /// The four colours shown under level 7's first page; the start by tap takes them away. The
+    /// colour targets under them stay for the whole level.
+    /// </summary>
     private static void AddColourExamples(SceneBuilder b)
     {
         for (var i = 0; i < ColourExamples.Length; i++)
         {
+            AddColourTarget(b, ColourExamples[i], new Vec3(-4.5f + 3 * i, -8.6f, 0));
             var example = b.Node("colorexample-" + ColourExamples[i], position: new Vec3(-4.5f + 3 * i, -7, 0));
             example.Tag = "colorexample";
             example.Layer = Layers.IgnoreTaps;
@@ -118,6 +129,19 @@ public static class CampaignLevelScene
             look.Sprite = new Sprite("bomb-" + ColourExamples[i]);
             look.Order = 5;
         }
+    }
+
+    /// <summary>A tap on a colour target chooses the colour that level 7's colour bombs must match.</summary>
+    private static void AddColourTarget(SceneBuilder b, string colour, Vec3 position)
+    {
+        var target = b.Node("colortarget-" + colour, position: position);
+        var collider = target.Add<CircleShape>();
+        collider.Radius = 0.9f;
+        collider.IsTrigger = true;
+        var look = target.Add<SpriteView>();
+        look.Sprite = new Sprite("colortarget-" + colour);
+        look.Order = 5;
+        target.Add<ColorParticle>().color = colour;
     }
 
     // Scene data by field name, as the editor keeps it: the level classes share these names, not a type.

@@ -13,6 +13,7 @@ public static class SceneList
         stage.Register(Level01Scene.Name, Level01Scene.Build);
         stage.Register(GameOverScene.Name, GameOverScene.Build);
         CampaignLevelScene.RegisterAll(stage);
+        stage.Register(EndingScene.Name, EndingScene.Build);
         stage.Register(ShopScene.Name, ShopScene.Build);
     }
 }

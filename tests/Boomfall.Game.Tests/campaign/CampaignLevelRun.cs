@@ -9,17 +9,16 @@ namespace Boomfall.Game.Tests.Campaign;
 
 /// <summary>
 /// A campaign level scene of the game's own scene list under test, with short ways to read, type
-/// out and tap its level text and to set its spawner's counters. The ending scene is a bare
-/// stand-in until the game has its own.
+/// out and tap its level text and to set its spawner's counters.
 /// </summary>
 public sealed class CampaignLevelRun : IDisposable
 {
-    public const string Ending = "camping14";
+    public const string Ending = EndingScene.Name;
 
     public CampaignLevelRun(int level, Action<PrefStore>? stored = null)
     {
         Level = level;
-        Play = new Playtest(Register, null, typeof(displayMain).Assembly);
+        Play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
         stored?.Invoke(Play.Store);
         Play.Load(CampaignLevelScene.NameOf(level));
     }
@@ -76,12 +75,6 @@ public sealed class CampaignLevelRun : IDisposable
     public void Dispose() => Play.Dispose();
 
     private Node Live(string name) => Runtime.Nodes.Single(n => n.Alive && n.Name == name);
-
-    private static void Register(Stage stage)
-    {
-        SceneList.RegisterAll(stage);
-        if (!stage.Has(Ending)) stage.Register(Ending, b => b.Node("ending"));
-    }
 }
 
 /// <summary>What a level text's win test asks of its spawner's counters.</summary>
