@@ -5,7 +5,7 @@ using Boomfall.Platform.Look;
 namespace Boomfall.Game.Scenes;
 
 /// <summary>
-/// The fast and spell bombs and their explosions, built once for the whole run of the
+/// The fast, spell and deadly bombs and their effects, built once for the whole run of the
 /// program on the standard bomb's shell. All carry the tag "bomb", so the game-over panel clears
 /// them with the rest of the field.
 /// </summary>
@@ -13,8 +13,11 @@ public static class BombHazardTemplates
 {
     public const string FastName = "fastbomb";
     public const string SpellName = "spellbomb";
+    public const string DeadlyName = "deadlybomb";
     public const string FastExplosionName = "fastbombexplosion";
     public const string SpellExplosionName = "spellbombexplosion";
+    public const string DeadlyExplosionName = "deadlybombexplosion";
+    public const string DeadlyGroundName = "deadlyground";
 
     public static Node FastBomb(TemplateShelf templates) => templates.Get(FastName, () =>
     {
@@ -35,6 +38,24 @@ public static class BombHazardTemplates
         piece.destroy = new SoundClip("bombdestroy");
         piece.pickup = BombTemplate.Explosion(templates, SpellExplosionName);
         piece.landflame = bomb.FindChild("flame");
+        return bomb;
+    });
+
+    public static Node DeadlyBomb(TemplateShelf templates) => templates.Get(DeadlyName, () =>
+    {
+        var bomb = BombTemplate.Shell(DeadlyName, "deadlybomb");
+        var piece = bomb.Add<deadlybomb>();
+        piece.destroy = new SoundClip("deadlybombdestroy");
+        piece.pickup = BombTemplate.Explosion(templates, DeadlyExplosionName);
+        piece.landflame = bomb.FindChild("flame");
+        piece.hitground = templates.Get(DeadlyGroundName, () =>
+        {
+            // Untagged: the game-over panel the landing opens does not clear it.
+            var flash = new Node(DeadlyGroundName) { Layer = Layers.IgnoreTaps };
+            flash.Add<SpriteView>().Sprite = new Sprite("deadlyground");
+            flash.Add<Emitter>().Kind = "explosion";
+            return flash;
+        });
         return bomb;
     });
 }

@@ -127,6 +127,8 @@ public class ChanceSpawnTests
     public void A_kill_calls_the_chance_spawns_in_their_fixed_order(string kill, int score, int level, Action<Dice> draws)
     {
         using var run = new EndlessRun();
+        // Bare templates: what the spawned objects draw when they are made is not the spawner's.
+        run.ProbeTemplates();
         var bomb = run.Drop(0, 0);
         displayMain.actualscore = score;
         run.Spawner.level = level;

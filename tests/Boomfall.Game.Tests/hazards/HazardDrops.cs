@@ -15,6 +15,8 @@ internal static class HazardDrops
 
     public static Node SpellBomb(this EndlessRun run, float x, float y) => run.Place(BombHazardTemplates.SpellBomb(run.Runtime.Templates), x, y);
 
+    public static Node Deadly(this EndlessRun run, float x, float y) => run.Place(BombHazardTemplates.DeadlyBomb(run.Runtime.Templates), x, y);
+
     /// <summary>A copy at a point, after the frame of its first-frame steps.</summary>
     public static Node Place(this EndlessRun run, Node template, float x, float y)
     {
