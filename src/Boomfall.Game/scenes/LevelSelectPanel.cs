@@ -33,7 +33,7 @@ public static class LevelSelectPanel
         UiParts.Text(b, "levelselect-title", new ScreenRect(40, 760, 460, 60), "Camping", 40, panel).Order = 51;
         for (var level = 0; level < LevelCount; level++) AddLevelButton(b, panel, level);
 
-        Toggle(UiParts.Button(b, "camping", new ScreenRect(120, 160, 300, 100), "Camping"), panel);
+        Toggle(UiParts.Button(b, "camping", new ScreenRect(120, 550, 300, 100), "Camping"), panel);
         Toggle(UiParts.Button(b, "levelselect-back", new ScreenRect(170, 150, 200, 70), "Back", panel, order: ButtonOrder), panel);
         panel.SetActive(false);
     }
