@@ -95,6 +95,11 @@ public static class CampaignLevelScene
         Set(spawner, "mist", MarkerTemplates.Mist(b.Templates));
         foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
 
+        if (level.Spawner == typeof(Generatecamping5))
+        {
+            Set(spawner, "asteroidobject", AsteroidTemplates.LevelFive(b.Templates));
+            AsteroidTemplates.AddKnockOut(b);
+        }
         if (level.Spawner == typeof(Generatecamping7)) AddColourExamples(b);
     }
 

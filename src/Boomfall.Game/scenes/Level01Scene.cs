@@ -25,6 +25,7 @@ public static class Level01Scene
         var floor = ground.Add<BoxShape>();
         floor.Size = new Vec2(40, 1);
         floor.IsTrigger = true;
+        AsteroidTemplates.AddKnockOut(b);
 
         var money = Text(b, "money", new ScreenRect(10, 910, 200, 40), TextAlign.Left);
         var health = Text(b, "health", new ScreenRect(330, 910, 200, 40), TextAlign.Right);
@@ -56,6 +57,7 @@ public static class Level01Scene
 
         var spawner = b.Node("spawner").Add<randomgenerate>();
         spawner.prefab = BombTemplate.Get(b.Templates);
+        spawner.asteroidobject = AsteroidTemplates.Endless(b.Templates);
         spawner.timebomb = BombHazardTemplates.FastBomb(b.Templates);
         spawner.deadlybomb = BombHazardTemplates.DeadlyBomb(b.Templates);
         spawner.actualscore = score;

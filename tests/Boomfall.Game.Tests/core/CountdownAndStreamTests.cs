@@ -1,4 +1,5 @@
 using Boomfall.Game.Core;
+using Boomfall.Game.Scenes;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Physics;
 using Boomfall.Platform.Ui;
@@ -112,6 +113,6 @@ public class CountdownAndStreamTests
         run.Spawner.asteroidspawn();
         Assert.Equal(0, run.Runtime.Scheduler.RoutineCount);
         Assert.Equal(1, run.Spawner.RepeatCount("random"));
-        Assert.Contains(run.Play.Log.DebugLines, l => l.Contains("template is empty"));
+        Assert.Equal(Vec3.Zero, Assert.Single(run.Runtime.Nodes, n => n.Alive && n.Name == AsteroidTemplates.EndlessName).Position);
     }
 }
