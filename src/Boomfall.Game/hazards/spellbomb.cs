@@ -85,8 +85,7 @@ public sealed class spellbomb : Behaviour
         parts.Freeze();
         Remove(landflame);
         var livesBefore = displayMain.actualhp;
-        displayMain.actualhp--;
-        displayMain.Instance?.showhealth();
+        lifeloss.Lose(1);
         PlayDestroy();
         parts.RemoveAfterState();
         lifeloss.Shake();
