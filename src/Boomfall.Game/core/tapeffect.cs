@@ -20,8 +20,11 @@ public static class tapeffect
     public static void Own(Behaviour owner, Node? own, Vec3 at, double life)
     {
         if (displayMain.bombEffect > 0) return;
-        owner.Remove(owner.Make(own, at), life);
+        Always(owner, own, at, life);
     }
+
+    /// <summary>The object's own effect even while explosion effects are off.</summary>
+    public static void Always(Behaviour owner, Node? own, Vec3 at, double life) => owner.Remove(owner.Make(own, at), life);
 
     /// <summary>The start of a tap kill: the tapped object (the one under <paramref name="hit"/>) removed, the object's own effect where it was.</summary>
     public static void OwnAtHit(Behaviour owner, TapHit hit, Node? own, double life)

@@ -9,7 +9,8 @@ namespace Boomfall.Game.Hazards;
 /// The spell bomb: a click on its collider kills it (the tap test does not look for it) and pays
 /// like a bomb worth 2 score, with an extra-life roll not capped at two lives a run. Lightning
 /// passes through it. A landing costs a life; the one that takes the last life ends the run at
-/// once, without the game-over panel and its continue.
+/// once, without the game-over panel and its continue. Its sound, explosion and shake ignore
+/// the player's volume, effects and vibration settings.
 /// </summary>
 public sealed class spellbomb : Behaviour
 {
@@ -43,7 +44,7 @@ public sealed class spellbomb : Behaviour
         {
             var at = Node.Position;
             Remove(Node);
-            tapeffect.Own(this, pickup, at, 1.5);
+            tapeffect.Always(this, pickup, at, 1.5);
         }
         PlayDestroy();
         bombreward.Pay(rolls, lifeCapped: false);
@@ -88,7 +89,7 @@ public sealed class spellbomb : Behaviour
         lifeloss.Lose(1);
         PlayDestroy();
         parts.RemoveAfterState();
-        lifeloss.Shake();
+        Device.Vibrate();
         if (livesBefore <= 0 || displayMain.actualhp > 0) return;
         displayMain.actualscore += displayMain.scoreraise;
         displayMain.losetime++;
@@ -96,5 +97,5 @@ public sealed class spellbomb : Behaviour
         Device.SetPointer(null, Vec2.Zero);
     }
 
-    private void PlayDestroy() => Sound.PlayAt(destroy, Node.Position, displayMain.sfxvolume);
+    private void PlayDestroy() => Sound.PlayAt(destroy, Node.Position, 1f);
 }

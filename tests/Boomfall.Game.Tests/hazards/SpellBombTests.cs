@@ -15,8 +15,8 @@ public class SpellBombTests
 
     [Theory]
     [InlineData(0, 1)]
-    [InlineData(1, 0)]
-    public void The_first_click_kills_it_for_two_score_with_its_explosion_and_sound_as_the_player_set_them(int effectsOff, int explosions)
+    [InlineData(1, 1)]
+    public void The_first_click_kills_it_for_two_score_with_its_explosion_and_a_full_sound_whatever_the_settings(int effectsOff, int explosions)
     {
         using var run = new EndlessRun(s =>
         {
@@ -31,7 +31,7 @@ public class SpellBombTests
         Assert.Equal((25, 1, 4, 1), (displayMain.actualscore, displayMain.destroyed, displayMain.cash, displayMain.experience));
         Assert.Equal((0, 1f, 135), (displayMain.actualbomb, randomgenerate.spawncd, randommove.minyspeed));
         var sound = Assert.Single(run.Runtime.Sound.Journal, e => e.Kind == SoundEventKind.OneShot);
-        Assert.Equal(("bombdestroy", 0.3f), (sound.Name, sound.Volume));
+        Assert.Equal(("bombdestroy", 1f), (sound.Name, sound.Volume));
         Assert.Equal(explosions, run.Made(Explosion));
         run.Play.Seconds(1.45);
         Assert.Equal(explosions, run.Made(Explosion));
@@ -78,8 +78,8 @@ public class SpellBombTests
 
     [Theory]
     [InlineData(0, true)]
-    [InlineData(1, false)]
-    public void A_landing_with_lives_left_costs_one_and_the_run_goes_on(int vibrationOff, bool vibrates)
+    [InlineData(1, true)]
+    public void A_landing_with_lives_left_costs_one_shakes_the_phone_whatever_the_setting_and_the_run_goes_on(int vibrationOff, bool vibrates)
     {
         using var run = new EndlessRun(s =>
         {
