@@ -29,7 +29,7 @@ public static class AsteroidTemplates
     /// <summary>Length of the falling state: a burnt, walled or struck rock is removed after it.</summary>
     public const float FallLength = 0.8f;
 
-    /// <summary>The lower edge of the knock-out trigger, a little under the top of the view.</summary>
+    /// <summary>The lower edge of the knock-out trigger, which covers the top of the field and the space above it.</summary>
     public const float KnockOutBottom = 7f;
 
     /// <summary>The crack sprites shown after knock-outs 1 to 4.</summary>

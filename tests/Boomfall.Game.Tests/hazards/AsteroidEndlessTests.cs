@@ -90,12 +90,13 @@ public class AsteroidEndlessTests
     }
 
     [Theory]
-    [InlineData(5, "2", false)]
-    [InlineData(3, "0", true)]
-    [InlineData(2, "0", true)]
-    public void A_landing_costs_three_lives_removes_the_rock_at_once_and_leaves_its_crater(int lives, string shown, bool over)
+    [InlineData(5, "2", false, 0)]
+    [InlineData(3, "0", true, 0)]
+    [InlineData(2, "0", true, 1)]
+    public void A_landing_costs_three_lives_removes_the_rock_at_once_and_leaves_its_crater_even_with_effects_off(
+        int lives, string shown, bool over, int effectsOff)
     {
-        using var run = Run();
+        using var run = Run(s => s.SetInt("BombEffect", effectsOff));
         var rock = Rock(run);
         displayMain.actualhp = lives;
         Land(run.Play, rock);
