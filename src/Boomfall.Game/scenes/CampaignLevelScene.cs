@@ -94,6 +94,11 @@ public static class CampaignLevelScene
         Set(spawner, "cursorTexture", new Sprite("cursor"));
         Set(spawner, "mist", MarkerTemplates.Mist(b.Templates));
         foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
+        if (MonsterTemplates.ForLevel(b.Templates, level.Number) is { } monster)
+        {
+            Set(spawner, "skieletionmob", monster);
+            MonsterTemplates.AddGoal(b);
+        }
 
         if (level.Spawner == typeof(Generatecamping5))
         {
