@@ -94,11 +94,7 @@ public static class CampaignLevelScene
         Set(spawner, "cursorTexture", new Sprite("cursor"));
         Set(spawner, "mist", MarkerTemplates.Mist(b.Templates));
         foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
-        if (MonsterTemplates.ForLevel(b.Templates, level.Number) is { } monster)
-        {
-            Set(spawner, "skieletionmob", monster);
-            MonsterTemplates.AddGoal(b);
-        }
+        foreach (var (field, template) in RedBombTemplates.ForLevel(b.Templates, level.Number)) Set(spawner, field, template);
 
         if (level.Spawner == typeof(Generatecamping5))
         {

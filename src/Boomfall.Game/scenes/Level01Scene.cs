@@ -60,6 +60,7 @@ public static class Level01Scene
         spawner.asteroidobject = AsteroidTemplates.Endless(b.Templates);
         spawner.timebomb = BombHazardTemplates.FastBomb(b.Templates);
         spawner.deadlybomb = BombHazardTemplates.DeadlyBomb(b.Templates);
+        spawner.bombred = RedBombTemplates.Endless(b.Templates);
         spawner.actualscore = score;
         spawner.treasuretext = treasure;
         spawner.count = count;

@@ -29,6 +29,8 @@ public class ColourTargetTests
 
         foreach (var colour in Colours)
         {
+            // The falling colour bombs go first, so none covers a target or lands.
+            foreach (var bomb in run.Runtime.AllWithTag("bomb")) run.Runtime.Remove(bomb);
             run.Play.TouchWorld(TargetOf(run, colour));
             run.Play.Seconds(1);
             Assert.Equal(colour, Chosen);

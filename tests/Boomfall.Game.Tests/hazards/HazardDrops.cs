@@ -26,9 +26,11 @@ internal static class HazardDrops
     }
 
     /// <summary>A spell object with that tag, a 3 × 3 trigger, at a point.</summary>
-    public static void Spell(this EndlessRun run, string tag, Vec3 at)
+    public static void Spell(this EndlessRun run, string tag, Vec3 at) => Spell(run.Runtime, tag, at);
+
+    public static void Spell(Runtime runtime, string tag, Vec3 at)
     {
-        var spell = run.Runtime.Templates.Get("spell-" + tag, () =>
+        var spell = runtime.Templates.Get("spell-" + tag, () =>
         {
             var n = new Node(tag) { Tag = tag, Layer = Layers.IgnoreTaps };
             var box = n.Add<BoxShape>();
@@ -36,7 +38,7 @@ internal static class HazardDrops
             box.IsTrigger = true;
             return n;
         });
-        run.Runtime.Make(spell, at);
+        runtime.Make(spell, at);
     }
 
     /// <summary>Steps frames until the bomb's collider is off or the bomb is gone: it has landed or died.</summary>
