@@ -95,6 +95,11 @@ public static class CampaignLevelScene
         Set(spawner, "mist", MarkerTemplates.Mist(b.Templates));
         foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
         foreach (var (field, template) in RedBombTemplates.ForLevel(b.Templates, level.Number)) Set(spawner, field, template);
+        if (MonsterTemplates.ForLevel(b.Templates, level.Number) is { } monster)
+        {
+            Set(spawner, "skieletionmob", monster);
+            MonsterTemplates.AddGoal(b);
+        }
 
         if (level.Spawner == typeof(Generatecamping5))
         {
