@@ -15,5 +15,6 @@ public static class SceneList
         CampaignLevelScene.RegisterAll(stage);
         stage.Register(EndingScene.Name, EndingScene.Build);
         stage.Register(ShopScene.Name, ShopScene.Build);
+        stage.Register(TownScene.Name, TownScene.Build);
     }
 }
