@@ -33,12 +33,12 @@ public sealed class FallingParts(Behaviour owner, Body? body, Shape? collider, M
         RemoveAfterState();
     }
 
-    /// <summary>A lightning kill: paid by <paramref name="pay"/>, 0.6 smaller (z flat), the struck look, then ended by <paramref name="end"/>.</summary>
-    public void Strike(Action pay, Action end)
+    /// <summary>A lightning kill: paid by <paramref name="pay"/>, <paramref name="shrink"/> smaller (z flat), the struck look, then ended by <paramref name="end"/>.</summary>
+    public void Strike(Action pay, Action end, float shrink = 0.6f)
     {
         pay();
         var s = owner.Node.LocalScale;
-        owner.Node.LocalScale = new Vec3(s.X - 0.6f, s.Y - 0.6f, 0);
+        owner.Node.LocalScale = new Vec3(s.X - shrink, s.Y - shrink, 0);
         Animate("light");
         end();
     }

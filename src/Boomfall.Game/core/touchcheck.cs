@@ -17,19 +17,37 @@ public static class touchcheck
     /// </summary>
     public static bool Tapped(Shape own, ref TapHit hit)
     {
-        var runtime = Runtime.Current;
-        var input = runtime.Input;
-        var count = input.TouchCount;
-        if (count == 0) return false;
-        var view = runtime.MainView;
-        if (view == null) return false;
-        for (var i = 0; i < count; i++)
-        {
-            var touch = input.GetTouch(i);
-            var point = view.ScreenToWorld(touch.Screen).Flat;
-            hit = new TapHit(runtime.Physics.PointQuery(point), point);
-            if (hit.Collider == own && touch.Phase == TouchPhase.Began && playercontrol.paused <= 0) return true;
-        }
+        var input = Runtime.Current.Input;
+        for (var i = 0; i < input.TouchCount; i++)
+            if (IsTap(own, input.GetTouch(i), ref hit)) return true;
         return false;
+    }
+
+    /// <summary>
+    /// How many touches began on the object this frame, for objects whose every tap counts;
+    /// <paramref name="hit"/> holds the hit of the last of them (or of the last touch tested when none did).
+    /// </summary>
+    public static int Taps(Shape own, ref TapHit hit)
+    {
+        var input = Runtime.Current.Input;
+        var taps = 0;
+        var last = hit;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            if (!IsTap(own, input.GetTouch(i), ref hit)) continue;
+            taps++;
+            last = hit;
+        }
+        if (taps > 0) hit = last;
+        return taps;
+    }
+
+    private static bool IsTap(Shape own, Touch touch, ref TapHit hit)
+    {
+        var runtime = Runtime.Current;
+        if (runtime.MainView is not { } view) return false;
+        var point = view.ScreenToWorld(touch.Screen).Flat;
+        hit = new TapHit(runtime.Physics.PointQuery(point), point);
+        return hit.Collider == own && touch.Phase == TouchPhase.Began && playercontrol.paused <= 0;
     }
 }

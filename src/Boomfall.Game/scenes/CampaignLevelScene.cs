@@ -94,6 +94,7 @@ public static class CampaignLevelScene
         Set(spawner, "cursorTexture", new Sprite("cursor"));
         Set(spawner, "mist", MarkerTemplates.Mist(b.Templates));
         foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
+        if (GiantTemplates.ForLevel(b.Templates, level.Number) is { } giant) Set(spawner, "giant", giant);
         foreach (var (field, template) in RedBombTemplates.ForLevel(b.Templates, level.Number)) Set(spawner, field, template);
         if (MonsterTemplates.ForLevel(b.Templates, level.Number) is { } monster)
         {

@@ -21,6 +21,8 @@ public sealed class SpellRun : IDisposable
             stored?.Invoke(s);
         });
         Run.Spawner.prefab = null;
+        Run.Spawner.giant = null;
+        Run.Spawner.shieldgiant = null;
     }
 
     public EndlessRun Run { get; }
