@@ -23,8 +23,9 @@ internal static class LevelTextSteps
     private const float LetterWait = 0.009f;
     private const int FirstMeteorLevel = 5;
 
-    private static readonly string[] FieldTags = ["bomb", "particle", "item"];
-    private static readonly string[] FieldTagsWithMeteors = ["bomb", "particle", "item", "meteor"];
+    // The walking monsters go with the field: one still walking would lose the won level in the outro.
+    private static readonly string[] FieldTags = ["bomb", "particle", "item", "mob"];
+    private static readonly string[] FieldTagsWithMeteors = ["bomb", "particle", "item", "meteor", "mob"];
 
     public static string SceneOf(int level) => "camping" + level;
 

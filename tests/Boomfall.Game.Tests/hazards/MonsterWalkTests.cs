@@ -87,4 +87,22 @@ public class MonsterWalkTests
         Assert.False(lose.Instance!.Shown);
         Assert.Equal(MonsterTemplates.GoalPoint, monster.Position);
     }
+
+    [Fact]
+    public void A_monster_still_walking_at_the_win_goes_with_the_field_and_the_won_level_is_finished()
+    {
+        using var run = new CampaignLevelRun(4, s => s.SetInt("campingLevel", 4));
+        run.ReadIntro();
+        run.Play.Seconds(2.2);
+        var monster = Assert.Single(run.Runtime.AllWithTag(WalkingMonster.Tag));
+        run.SetCounters(TextWin.All[4]);
+        run.Play.Seconds(1.5);
+        Assert.True(run.Text.SelfActive);
+        run.Play.Seconds(25);
+        Assert.False(monster.Alive);
+        Assert.False(lose.Instance!.Shown);
+        run.TypeToEnd();
+        run.Tap();
+        Assert.Equal(5, run.Play.Store.GetInt("campingLevel"));
+    }
 }
