@@ -96,6 +96,7 @@ public static class CampaignLevelScene
         foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
         if (GiantTemplates.ForLevel(b.Templates, level.Number) is { } giant) Set(spawner, "giant", giant);
         foreach (var (field, template) in RedBombTemplates.ForLevel(b.Templates, level.Number)) Set(spawner, field, template);
+        foreach (var (field, template) in SplitBombTemplates.ForLevel(b.Templates, level.Number)) Set(spawner, field, template);
         if (MonsterTemplates.ForLevel(b.Templates, level.Number) is { } monster)
         {
             Set(spawner, "skieletionmob", monster);

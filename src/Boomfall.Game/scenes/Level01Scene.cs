@@ -62,6 +62,7 @@ public static class Level01Scene
         spawner.timebomb = BombHazardTemplates.FastBomb(b.Templates);
         spawner.deadlybomb = BombHazardTemplates.DeadlyBomb(b.Templates);
         spawner.bombred = RedBombTemplates.Endless(b.Templates);
+        spawner.splitball = SplitBombTemplates.Endless(b.Templates);
         spawner.actualscore = score;
         spawner.treasuretext = treasure;
         spawner.count = count;
