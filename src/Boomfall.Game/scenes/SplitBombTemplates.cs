@@ -7,7 +7,7 @@ namespace Boomfall.Game.Scenes;
 /// <summary>
 /// The split bombs of the endless run and of level 2 with their explosion, built once for the
 /// whole run of the program on the standard bomb's shell. The endless split bomb breaks into two
-/// standard bombs; level 2's breaks into two smaller level-2 bombs that count for the level and
+/// standard bombs; level 2's breaks into two level-2 halves that count for the level and
 /// do not split again, so the field never doubles out of reach.
 /// </summary>
 public static class SplitBombTemplates
