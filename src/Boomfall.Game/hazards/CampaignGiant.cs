@@ -24,21 +24,13 @@ public sealed class CampaignGiant(GiantBody body, Action count)
         Body.Play();
     }
 
-    public void destroyedspell()
-    {
-        Body.Play();
-        Body.Pay();
-    }
+    public void destroyedspell() => Body.StrikePay();
 
     public void animationspell() => Body.EndStrike();
 
     public void EveryFrame() => Body.EachTap(destroytouched);
 
-    public void TriggerEntered(Shape other)
-    {
-        if (Body.Landed(other)) GiantBody.LoseLevel();
-        Body.Entered(other, destroyed);
-    }
+    public void TriggerEntered(Shape other) => Body.EnteredCampaign(other, destroyed);
 
     public void TriggerStaying(Shape other) => Body.Staying(other, destroyedspell, animationspell, destroyed);
 }

@@ -1,4 +1,5 @@
 using Boomfall.Game.Core;
+using Boomfall.Game.Town;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
 using Boomfall.Platform.Physics;
@@ -19,6 +20,9 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
     public const float StrikeShrink = 0.85f;
 
     private readonly FallingParts parts = FallingParts.Of(owner);
+
+    // Worth 2 score a kill; the multipliers the rolls set stay with the giant.
+    private readonly RewardRolls rolls = new(scoregain: 2);
     private TapHit hit3;
     private bool triggerwall;
     private bool killed;
@@ -31,9 +35,6 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
 
     /// <summary>1 once a fire or wall kill has begun: the kill then leaves the removal to the animation.</summary>
     public int destroyedbomb { get; private set; }
-
-    /// <summary>Worth 2 score a kill; the multipliers the rolls set stay with the giant.</summary>
-    public RewardRolls Rolls { get; } = new(scoregain: 2);
 
     public Body? Body => parts.Body;
 
@@ -75,8 +76,42 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
 
     public void Play() => owner.Runtime.Sound.PlayAt(destroy, owner.Node.Position, displayMain.sfxvolume);
 
-    /// <summary>The endless payout of a 2-score kill.</summary>
-    public void Pay() => bombreward.Pay(Rolls);
+    /// <summary>The endless kill of a tap, the sword, a fireball or the wall: the sound, the payout and the mission count.</summary>
+    public void EndlessKill(QuestCounter counter)
+    {
+        TapKill();
+        StrikePay();
+        questcount.Add(counter);
+    }
+
+    /// <summary>The payout of a lightning kill, endless or campaign: the sound and the endless reward of a 2-score kill, no count.</summary>
+    public void StrikePay()
+    {
+        Play();
+        bombreward.Pay(rolls);
+    }
+
+    /// <summary>
+    /// A trigger entry in the endless run: a landing costs <paramref name="lives"/>, every entry
+    /// opens the game-over panel once no lives are left, and a fireball burns the giant.
+    /// </summary>
+    public void EnteredEndless(Shape other, int lives, Action kill)
+    {
+        if (Landed(other))
+        {
+            lifeloss.Lose(lives);
+            lifeloss.Shake();
+        }
+        lifeloss.EndAtZero();
+        Entered(other, kill);
+    }
+
+    /// <summary>A trigger entry in a campaign level: a landing loses the level, a fireball burns the giant.</summary>
+    public void EnteredCampaign(Shape other, Action kill)
+    {
+        if (Landed(other)) LoseLevel();
+        Entered(other, kill);
+    }
 
     /// <summary>
     /// The landing on the ground trigger: the landed look, frozen, the flame and shield gone, the
@@ -117,16 +152,21 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
         parts.RemoveAfterState();
     }
 
-    /// <summary>After the tap that leaves 9 to 2 hit points the shield shows element <see cref="gianthp"/> − 1; a list too short keeps the picture.</summary>
-    public void ShowShield(Sprite[] spritelist)
+    /// <summary>
+    /// A tap on a shielded giant: one hit point less, and after the taps that leave 9 to 2 the
+    /// shield shows element <see cref="gianthp"/> − 1 (a list too short keeps the picture); true
+    /// when this tap brought it down.
+    /// </summary>
+    public bool ShieldHit(Sprite[] spritelist)
     {
+        gianthp--;
         var index = gianthp - 1;
-        if (gianthp < 2 || index >= spritelist.Length) return;
-        if (shield?.Get<SpriteView>() is { } view) view.Sprite = spritelist[index];
+        if (gianthp >= 2 && index < spritelist.Length && shield?.Get<SpriteView>() is { } view) view.Sprite = spritelist[index];
+        return Down;
     }
 
     /// <summary>A campaign landing loses the level, whatever the lives.</summary>
-    public static void LoseLevel()
+    private static void LoseLevel()
     {
         lifeloss.Shake();
         lose.Instance?.showelosepanell();

@@ -38,33 +38,14 @@ public sealed class giant : Behaviour
     }
 
     /// <summary>The kill of a tap, the sword, a fireball or the wall.</summary>
-    public void destroyed()
-    {
-        body.TapKill();
-        body.Play();
-        body.Pay();
-        questcount.Add(QuestCounter.destroyedGiant);
-    }
+    public void destroyed() => body.EndlessKill(QuestCounter.destroyedGiant);
 
     /// <summary>The lightning payout; no mission count.</summary>
-    public void destroyedspell()
-    {
-        body.Play();
-        body.Pay();
-    }
+    public void destroyedspell() => body.StrikePay();
 
     public void animationspell() => body.EndStrike();
 
-    protected override void TriggerEntered(Shape other)
-    {
-        if (body.Landed(other))
-        {
-            lifeloss.Lose(1);
-            lifeloss.Shake();
-        }
-        lifeloss.EndAtZero();
-        body.Entered(other, destroyed);
-    }
+    protected override void TriggerEntered(Shape other) => body.EnteredEndless(other, 1, destroyed);
 
     protected override void TriggerStaying(Shape other) => body.Staying(other, destroyedspell, animationspell, destroyed);
 

@@ -13,6 +13,8 @@ namespace Boomfall.Game.Scenes;
 public static class GiantTemplates
 {
     public const string EndlessName = "giant";
+    public const string ShieldedName = "giantshield";
+    public const string ShieldName = "shield";
     public const string ExplosionName = "giantexplosion";
     public const string LandingName = "giantland";
     public const string DestroySound = "giantdestroy";
@@ -33,6 +35,12 @@ public static class GiantTemplates
     /// <summary>The endless run's giant, for the endless spawner's <c>giant</c>.</summary>
     public static Node Endless(TemplateShelf shelf) => shelf.Get(EndlessName, () => Giant<giant>(shelf, EndlessName));
 
+    /// <summary>The shield pictures by hit points left: "shield0" to "shield9"; the shield starts with the last.</summary>
+    public static Sprite[] ShieldPictures() => [.. Enumerable.Range(0, 10).Select(i => new Sprite(ShieldName + i))];
+
+    /// <summary>The endless run's shielded giant, for the endless spawner's <c>shieldgiant</c>.</summary>
+    public static Node Shielded(TemplateShelf shelf) => shelf.Get(ShieldedName, () => Giant<giantshield>(shelf, ShieldedName));
+
     /// <summary>The campaign giant that counts for the level, for its spawner's <c>giant</c>; none for levels without one.</summary>
     public static Node? ForLevel(TemplateShelf shelf, int level) => level switch
     {
@@ -42,6 +50,7 @@ public static class GiantTemplates
         4 => Campaign<giant4>(shelf),
         6 => Campaign<giant5>(shelf),
         9 => Campaign<giant8>(shelf),
+        11 => Campaign<giantshield1>(shelf),
         _ => null,
     };
 
@@ -80,7 +89,20 @@ public static class GiantTemplates
             landing.Add<Emitter>().Kind = "explosion";
             return landing;
         }));
+        if (piece.GetType().GetField(ShieldName) != null) AddShield(giant, piece);
         return giant;
+    }
+
+    /// <summary>The shield drawn over the giant, with its full picture until the first tap.</summary>
+    private static void AddShield(Node giant, Behaviour piece)
+    {
+        var pictures = ShieldPictures();
+        var shield = new Node(ShieldName, giant);
+        var look = shield.Add<SpriteView>();
+        look.Sprite = pictures[^1];
+        look.Order = 5;
+        Set(piece, "spritelist", pictures);
+        Set(piece, ShieldName, shield);
     }
 
     // Scene data by field name, as the editor keeps it: the giants share these names, not a type.

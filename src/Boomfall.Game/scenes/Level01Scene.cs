@@ -58,6 +58,7 @@ public static class Level01Scene
         var spawner = b.Node("spawner").Add<randomgenerate>();
         spawner.prefab = BombTemplate.Get(b.Templates);
         spawner.giant = GiantTemplates.Endless(b.Templates);
+        spawner.shieldgiant = GiantTemplates.Shielded(b.Templates);
         spawner.asteroidobject = AsteroidTemplates.Endless(b.Templates);
         spawner.timebomb = BombHazardTemplates.FastBomb(b.Templates);
         spawner.deadlybomb = BombHazardTemplates.DeadlyBomb(b.Templates);

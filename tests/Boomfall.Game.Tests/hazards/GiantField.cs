@@ -13,6 +13,9 @@ internal static class GiantField
     public static Node Giant(this EndlessRun run, float x = 0, float y = 0) =>
         run.Place(GiantTemplates.Endless(run.Runtime.Templates), x, y);
 
+    public static Node Shielded(this EndlessRun run, float x = 0, float y = 0) =>
+        run.Place(GiantTemplates.Shielded(run.Runtime.Templates), x, y);
+
     /// <summary>The giant that counts for the level, at a point, after the frame of its first-frame steps.</summary>
     public static Node Giant(this CampaignLevelRun run, int level, float y = 0)
     {
