@@ -30,14 +30,15 @@ public static class TownScene
 
         var panel = b.Node("townpanel");
         var town = panel.Add<townsystem>();
-        panel.Add<generatetown>();
+        var income = panel.Add<generatetown>();
         Materials(b, panel, town);
         Picture(b, panel, town);
         Buildings(b, panel, town);
         Alert(b, panel, town);
         UiParts.Button(b, "showgraphic", new ScreenRect(20, 800, 240, 60), "Town", panel).Bind(town.showgraphic);
         UiParts.Button(b, "showbuild", new ScreenRect(280, 800, 240, 60), "Buildings", panel).Bind(town.showbuild);
-        town.claimreward = UiParts.Button(b, "claimreward", new ScreenRect(360, 30, 160, 70), "Income", panel, usable: false);
+        town.claimreward = UiParts.Button(b, "claimreward", new ScreenRect(360, 30, 160, 70), "Income", panel, usable: false).Bind(income.Startcam);
+        IncomePanel(b, panel, income);
 
         var screen = b.Node("screen");
         var manager = screen.Add<LevelManager>();
@@ -109,13 +110,13 @@ public static class TownScene
     private static void Alert(SceneBuilder b, Node panel, townsystem town)
     {
         var alert = UiParts.Image(b, "alert", new ScreenRect(50, 300, 440, 380), "confirmbox", panel, AlertOrder).Node;
-        town.buildname = AlertText(b, alert, "buildname", new ScreenRect(70, 600, 400, 60), 30);
-        town.builddescription = AlertText(b, alert, "builddescription", new ScreenRect(70, 520, 400, 80), 22);
+        town.buildname = BoxText(b, alert, "buildname", new ScreenRect(70, 600, 400, 60), 30);
+        town.builddescription = BoxText(b, alert, "builddescription", new ScreenRect(70, 520, 400, 80), 22);
         var costs = new Label[3];
         for (var i = 0; i < costs.Length; i++)
         {
             UiParts.Image(b, "costicon" + (i + 1), new ScreenRect(80 + i * 130, 465, 36, 36), "material" + (i + 1), alert, AlertOrder + 1);
-            costs[i] = AlertText(b, alert, "costmaterial" + (i + 1), new ScreenRect(120 + i * 130, 460, 80, 46), 26);
+            costs[i] = BoxText(b, alert, "costmaterial" + (i + 1), new ScreenRect(120 + i * 130, 460, 80, 46), 26);
         }
         (town.costmaterial1, town.costmaterial2, town.costmaterial3) = (costs[0], costs[1], costs[2]);
         UiParts.Button(b, "confirm", new ScreenRect(70, 320, 180, 70), "Build", alert, order: AlertOrder + 2).Bind(town.confirm);
@@ -124,11 +125,27 @@ public static class TownScene
         town.alert = alert;
     }
 
-    private static Label AlertText(SceneBuilder b, Node alert, string name, ScreenRect rect, float size)
+    private static void IncomePanel(SceneBuilder b, Node panel, generatetown income)
     {
-        var text = UiParts.Text(b, name, rect, "", size, alert);
-        text.Order = AlertOrder + 1;
-        return text;
+        var box = UiParts.Image(b, "panell", new ScreenRect(50, 250, 440, 460), "income-panel", panel, AlertOrder).Node;
+        income.Dayer = BoxText(b, box, "Dayer", new ScreenRect(70, 630, 400, 60), 34);
+        income.plants = BoxText(b, box, "plants", new ScreenRect(70, 570, 400, 50), 28).Node;
+        income.money = BoxText(b, box, "money", new ScreenRect(70, 515, 400, 50), 28).Node;
+        income.exp = BoxText(b, box, "exp", new ScreenRect(70, 460, 400, 50), 28).Node;
+        income.diamond = BoxText(b, box, "diamond", new ScreenRect(70, 405, 400, 50), 28, "+2 Diamonds").Node;
+        income.nomoreraise = BoxText(b, box, "nomoreraise", new ScreenRect(70, 355, 400, 44), 20, "The income grows no more after three days").Node;
+        income.generateinfo = BoxText(b, box, "generateinfo", new ScreenRect(70, 355, 400, 90), 22, "Your town has started to produce.\nCome back tomorrow for its income.").Node;
+        income.claimer = UiParts.Button(b, "claimer", new ScreenRect(70, 270, 180, 70), "Claim", box, usable: false, order: AlertOrder + 2).Bind(income.reward);
+        UiParts.Button(b, "hide", new ScreenRect(290, 270, 180, 70), "Close", box, order: AlertOrder + 2).Bind(income.hide);
+        box.SetActive(false);
+        income.panell = box;
+    }
+
+    private static Label BoxText(SceneBuilder b, Node box, string name, ScreenRect rect, float size, string text = "")
+    {
+        var line = UiParts.Text(b, name, rect, text, size, box);
+        line.Order = AlertOrder + 1;
+        return line;
     }
 
     private static string RestingLabel(TownBuilding building)

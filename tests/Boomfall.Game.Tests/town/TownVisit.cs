@@ -41,6 +41,17 @@ internal sealed class TownVisit : IDisposable
         Play.Press("confirm");
     }
 
+    public generatetown Income => Node("townpanel").Get<generatetown>()!;
+
+    /// <summary>Presses the town's income button, which checks the income clock.</summary>
+    public void Check()
+    {
+        Play.Press("claimreward");
+        Play.Frames(1);
+    }
+
+    public void Wait(double hours) => Play.WallClock.Move(TimeSpan.FromHours(hours));
+
     /// <summary>Leaves for the menu, which saves the town.</summary>
     public void Leave()
     {
