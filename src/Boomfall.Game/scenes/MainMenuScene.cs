@@ -25,5 +25,6 @@ public static class MainMenuScene
         ShopScene.AddEntrance(b);
         TownScene.AddEntrance(b);
         LevelSelectPanel.Add(b);
+        EffectChooserPanel.Add(b);
     }
 }
