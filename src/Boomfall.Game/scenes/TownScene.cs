@@ -82,6 +82,7 @@ public static class TownScene
     {
         var list = b.Node("buildupgrade", panel);
         (town.one, town.unlocknumber, town.shoper, town.lockdown3) = Row(b, list, town, TownBuildings.Shop, town.shopunlock, "shoper", "lockdown3");
+        town.one.Node.Add<TownShop>();
         (town.two, town.unlocknumber2, town.potion, town.lockdown) = Row(b, list, town, TownBuildings.PotionShop, town.potionunlock, "potion", "lockdown");
         (town.three, town.unlocknumber3, town.plant, town.lockdown2) = Row(b, list, town, TownBuildings.Plantation, town.unlockplants, "plant", "lockdown2");
         (town.four, town.unlocknumber4, _, _) = Row(b, list, town, TownBuildings.GoldMine, town.goldunlock);

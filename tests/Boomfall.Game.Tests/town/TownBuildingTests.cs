@@ -227,6 +227,17 @@ public class TownBuildingTests
     }
 
     [Fact]
+    public void The_menu_button_leads_into_the_town_through_the_fader()
+    {
+        using var visit = new TownVisit();
+        visit.Play.Load(MainMenuScene.Name);
+        Assert.True(visit.Play.Press("town"));
+        visit.Play.Seconds(2.5);
+        Assert.Equal(TownScene.Name, visit.Play.Runtime.Stage.ActiveName);
+        Assert.NotNull(visit.Play.Find("townpanel"));
+    }
+
+    [Fact]
     public void The_two_views_swap_the_town_picture_and_the_building_list()
     {
         using var visit = new TownVisit();
