@@ -86,7 +86,7 @@ public static class EffectChooserPanel
     {
         var mark = new Node(MarkName) { Layer = Layers.IgnoreTaps };
         var look = mark.Add<SpriteView>();
-        look.Sprite = new Sprite("chosenmark");
+        look.Sprite = new Sprite("chosen-star");
         look.Order = 20;
         return mark;
     });
