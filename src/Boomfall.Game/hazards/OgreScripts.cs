@@ -16,10 +16,7 @@ public sealed class OgreScripts : Behaviour
 
     public OgreScripts() => monster = new WalkingMonster(this, 25);
 
-    protected override void EveryFrame()
-    {
-        if (monster.Tapped()) destroytouched();
-    }
+    protected override void EveryFrame() => monster.EachTap(destroytouched);
 
     public void destroytouched()
     {

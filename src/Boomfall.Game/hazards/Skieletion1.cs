@@ -21,10 +21,7 @@ public sealed class Skieletion1 : Behaviour
         if (Prefs.GetInt("HardMode") > 0) monster.Toughen(16);
     }
 
-    protected override void EveryFrame()
-    {
-        if (monster.Tapped()) destroytouched();
-    }
+    protected override void EveryFrame() => monster.EachTap(destroytouched);
 
     public void destroytouched()
     {

@@ -16,10 +16,7 @@ public sealed class TrollScripts : Behaviour
 
     public TrollScripts() => monster = new WalkingMonster(this, 21);
 
-    protected override void EveryFrame()
-    {
-        if (monster.Tapped()) destroytouched();
-    }
+    protected override void EveryFrame() => monster.EachTap(destroytouched);
 
     public void destroytouched()
     {

@@ -7,8 +7,8 @@ namespace Boomfall.Game.Hazards;
 
 /// <summary>
 /// What every walking monster shares: the tap test on its box, the tap that takes one hit point,
-/// the kill that pays nothing and runs once, and the loss of the level at an "endway" trigger.
-/// Spells do not touch a monster.
+/// the kill that pays nothing and runs once, also when a second finger comes down in its frame,
+/// and the loss of the level at an "endway" trigger. Spells do not touch a monster.
 /// </summary>
 public sealed class WalkingMonster(Behaviour owner, int mobhp)
 {
@@ -20,14 +20,17 @@ public sealed class WalkingMonster(Behaviour owner, int mobhp)
     private TapHit hit3;
     private int gone;
 
-    /// <summary>Hit points left; they only fall.</summary>
-    public int mobhp { get; private set; } = mobhp;
+    private int mobhp = mobhp;
 
     /// <summary>The skeleton's hard mode gives it more hit points on its first frame.</summary>
     public void Toughen(int hitPoints) => mobhp = hitPoints;
 
-    /// <summary>The per-frame tap test on the monster's box collider.</summary>
-    public bool Tapped() => owner.Node.Get<BoxShape>() is { } box && touchcheck.Tapped(box, ref hit3);
+    /// <summary>The per-frame tap test on the monster's box collider: the tap handler once for every finger that came down on it.</summary>
+    public void EachTap(Action destroytouched)
+    {
+        if (owner.Node.Get<BoxShape>() is not { } box) return;
+        for (var taps = touchcheck.Taps(box, ref hit3); taps > 0; taps--) destroytouched();
+    }
 
     /// <summary>One hit point less and the hit effect; true when this tap brought the monster down.</summary>
     public bool Hit(Node? hitPrefab)

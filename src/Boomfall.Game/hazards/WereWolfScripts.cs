@@ -16,10 +16,7 @@ public sealed class WereWolfScripts : Behaviour
 
     public WereWolfScripts() => monster = new WalkingMonster(this, 10);
 
-    protected override void EveryFrame()
-    {
-        if (monster.Tapped()) destroytouched();
-    }
+    protected override void EveryFrame() => monster.EachTap(destroytouched);
 
     public void destroytouched()
     {

@@ -1,5 +1,4 @@
 using Boomfall.Game.Core;
-using Boomfall.Game.Hazards;
 using Boomfall.Game.Scenes;
 using Boomfall.Game.Tests.Campaign;
 using static Boomfall.Game.Tests.Hazards.AsteroidField;
@@ -48,14 +47,12 @@ public class MonsterTapTests
     }
 
     [Fact]
-    public void Two_fingers_cost_one_hit_point_a_frame_and_in_the_kill_frame_count_the_kill_once()
+    public void Two_fingers_take_two_hit_points_a_frame_and_in_the_kill_frame_count_the_kill_once()
     {
         using var run = new CampaignLevelRun(4);
         var monster = Monster(run);
-        var skeleton = monster.Get<Skieletion1>()!;
-        Assert.Equal(9, TapToDeath(run, monster, fingers: 2));
-        // The tap handler run again for the dead monster, as a second finger would run it.
-        skeleton.destroytouched();
+        // Four frames take eight of the nine points; the first finger of the fifth kills.
+        Assert.Equal(5, TapToDeath(run, monster, fingers: 2));
         Assert.Equal(1, Killed(run));
         Assert.Equal(1, Made(run.Play, MonsterTemplates.ExplosionName));
         Assert.Equal(1, Sounds(run.Play, MonsterTemplates.DestroySound));
