@@ -23,6 +23,7 @@ public static class MainMenuScene
         var play = UiParts.Button(b, "endless", new ScreenRect(120, 420, 300, 100), "Endless run");
         play.Bind(name => scenefade.instance?.LoadScene(name), Level01Scene.Name);
         ShopScene.AddEntrance(b);
+        AdPlaces.Menu(b);
         TownScene.AddEntrance(b);
         LevelSelectPanel.Add(b);
         EffectChooserPanel.Add(b);

@@ -39,6 +39,7 @@ public static class ShopScene
         HeadStart(b, panel, shop);
         Alert(b, panel, shop);
         UiParts.Button(b, "save", new ScreenRect(360, 30, 160, 70), "Save", panel).Bind(shop.save);
+        AdPlaces.Shop(b, panel);
         Guide(b, panel);
     }
 

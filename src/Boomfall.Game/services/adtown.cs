@@ -1,0 +1,16 @@
+using Boomfall.Game.Core;
+
+namespace Boomfall.Game.GameServices;
+
+/// <summary>The town's video offer: one of each building material; the town stores them when it saves.</summary>
+public sealed class adtown : RewardedVideoOffer
+{
+    protected override string Location => ItemStore;
+
+    protected override void Reward()
+    {
+        displayMain.material1++;
+        displayMain.material2++;
+        displayMain.material3++;
+    }
+}
