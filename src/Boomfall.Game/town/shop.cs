@@ -7,8 +7,7 @@ namespace Boomfall.Game.Town;
 
 /// <summary>
 /// The upgrade shop: eleven permanent upgrades bought with gold and diamonds through the confirm
-/// box. Opening reloads the stored progress; every purchase is stored at once, and the save
-/// button stores the whole shop again.
+/// box. Opening reloads the stored progress; purchases reach the store through the save button.
 /// </summary>
 public sealed class shop : Behaviour
 {
@@ -149,25 +148,11 @@ public sealed class shop : Behaviour
 
     public void showalert() => alert?.SetActive(true);
 
-    // Only the selected item is attempted; the selection and its description stay as the player left them.
-    public void confirm()
-    {
-        wantbuy += itemid;
-        alert?.SetActive(false);
-        Attempt(wantbuy);
-    }
+    public void confirm() => confirmbuy.Confirm(ref wantbuy, itemid, alert, Attempt);
 
-    public void decline()
-    {
-        reset();
-        alert?.SetActive(false);
-    }
+    public void decline() => confirmbuy.Decline(ref wantbuy, ref itemid, alert);
 
-    public void reset()
-    {
-        wantbuy = 0;
-        itemid = 0;
-    }
+    public void reset() => confirmbuy.Reset(ref wantbuy, ref itemid);
 
     public void save()
     {
@@ -211,8 +196,7 @@ public sealed class shop : Behaviour
     private void Select(int number)
     {
         if (descirption != null) descirption.Text = ShopItems.DescriptionOf(number);
-        itemid = number;
-        if (wantbuy == number) Attempt(number);
+        confirmbuy.Select(ref itemid, wantbuy, number, Attempt);
     }
 
     // Every attempt, bought or not, ends with nothing selected.

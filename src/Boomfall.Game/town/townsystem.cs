@@ -113,25 +113,11 @@ public sealed class townsystem : Behaviour
         alert?.SetActive(true);
     }
 
-    // Only the selected building is attempted; the panel keeps showing it.
-    public void confirm()
-    {
-        wantbuy += itemid;
-        alert?.SetActive(false);
-        Attempt(wantbuy);
-    }
+    public void confirm() => confirmbuy.Confirm(ref wantbuy, itemid, alert, Attempt);
 
-    public void decline()
-    {
-        reset();
-        alert?.SetActive(false);
-    }
+    public void decline() => confirmbuy.Decline(ref wantbuy, ref itemid, alert);
 
-    public void reset()
-    {
-        wantbuy = 0;
-        itemid = 0;
-    }
+    public void reset() => confirmbuy.Reset(ref wantbuy, ref itemid);
 
     public void showmaterials()
     {
@@ -175,8 +161,7 @@ public sealed class townsystem : Behaviour
     private void Select(int number)
     {
         ShowSelection(TownBuildings.Get(number));
-        itemid = number;
-        if (wantbuy == number) Attempt(number);
+        confirmbuy.Select(ref itemid, wantbuy, number, Attempt);
     }
 
     private void ShowSelection(TownBuilding building)
