@@ -38,6 +38,7 @@ public static class TownScene
         UiParts.Button(b, "showgraphic", new ScreenRect(20, 800, 240, 60), "Town", panel).Bind(town.showgraphic);
         UiParts.Button(b, "showbuild", new ScreenRect(280, 800, 240, 60), "Buildings", panel).Bind(town.showbuild);
         town.claimreward = UiParts.Button(b, "claimreward", new ScreenRect(360, 30, 160, 70), "Income", panel, usable: false).Bind(income.Startcam);
+        AdPlaces.Town(b, panel);
         IncomePanel(b, panel, income);
 
         var screen = b.Node("screen");

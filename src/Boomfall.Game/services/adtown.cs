@@ -1,8 +1,12 @@
 using Boomfall.Game.Core;
+using Boomfall.Game.Town;
 
 namespace Boomfall.Game.GameServices;
 
-/// <summary>The town's video offer: one of each building material; the town stores them when it saves.</summary>
+/// <summary>
+/// The town's video offer: one of each building material, shown on the town's counts at once;
+/// the town stores them when it saves.
+/// </summary>
 public sealed class adtown : RewardedVideoOffer
 {
     protected override string Location => ItemStore;
@@ -12,5 +16,6 @@ public sealed class adtown : RewardedVideoOffer
         displayMain.material1++;
         displayMain.material2++;
         displayMain.material3++;
+        if (IsAlive(townsystem.Instance)) townsystem.Instance!.showmaterials();
     }
 }

@@ -30,12 +30,12 @@ internal sealed class AdPlay : IDisposable
     public Playtest Play { get; }
     public PrefStore Store => Play.Store;
 
-    /// <summary>The scene that holds an offer in the game (the town's offer has its own small scene).</summary>
+    /// <summary>The scene that holds an offer in the game.</summary>
     public static string SceneOf(string offer) => offer switch
     {
         AdPlaces.ShopOffer => ShopScene.Name,
-        AdPlaces.BoostOffer => MainMenuScene.Name,
-        _ => OfferScene,
+        AdPlaces.TownOffer => TownScene.Name,
+        _ => MainMenuScene.Name,
     };
 
     public void Open(string scene)
@@ -62,7 +62,7 @@ internal sealed class AdPlay : IDisposable
     public int Paid(string offer) => offer switch
     {
         AdPlaces.ShopOffer => PaidInShop(),
-        AdPlaces.TownOffer => Same(displayMain.material1, displayMain.material2, displayMain.material3),
+        AdPlaces.TownOffer => PaidInTown(),
         AdPlaces.BoostOffer => BoostPaid(),
         _ => Store.GetInt("adboost"),
     };
@@ -78,17 +78,20 @@ internal sealed class AdPlay : IDisposable
         return times;
     }
 
+    private int PaidInTown()
+    {
+        var (first, second, third) = (displayMain.material1, displayMain.material2, displayMain.material3);
+        Assert.Equal((first, first), (second, third));
+        if (Play.Runtime.Stage.ActiveName == TownScene.Name)
+            for (var i = 1; i <= 3; i++) Assert.Equal(first.ToString(), Play.Text("actlmaterial" + i));
+        return first;
+    }
+
     private int BoostPaid()
     {
         var banked = Store.GetInt("adboost");
         Assert.Equal(banked <= 0, Button(AdPlaces.BoostOffer).Usable);
         return banked;
-    }
-
-    private static int Same(int a, int b, int c)
-    {
-        Assert.Equal((a, a), (b, c));
-        return a;
     }
 
     private static void Register(Stage stage)
