@@ -131,10 +131,10 @@ public sealed class lose : Behaviour
         }
     }
 
-    // Only the video this panel asked for pays the continue, and only once.
+    // Only the video this panel asked for, at its own location, pays the continue, and only once.
     private void didCompleteRewardedVideo(string location, int reward)
     {
-        if (!networkVideoAsked || !IsAlive(Node)) return;
+        if (!networkVideoAsked || location != NetworkLocation || !IsAlive(Node)) return;
         networkVideoAsked = false;
         Reward();
     }

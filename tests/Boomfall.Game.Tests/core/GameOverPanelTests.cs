@@ -136,6 +136,15 @@ public class GameOverPanelTests
         run.Play.Press("watchad");
         run.Play.Frames(5);
         Assert.True(lose.Instance.Shown);
+        run.Play.AdNetwork.NextRewardedCompletes = false;
+        run.Play.Press("watchad");
+        run.Play.Frames(5);
+        run.Play.AdNetwork.CachedRewarded.Add("Item Store");
+        run.Play.AdNetwork.ShowRewarded("Item Store");
+        run.Play.Frames(5);
+        Assert.True(lose.Instance.Shown);
+        run.Play.AdNetwork.CacheRewarded("Game Over");
+        run.Play.Frames(5);
         run.Play.Press("watchad");
         run.Play.Frames(5);
         Assert.False(lose.Instance.Shown);
