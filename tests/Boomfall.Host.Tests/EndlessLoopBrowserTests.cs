@@ -34,6 +34,7 @@ public sealed class EndlessLoopBrowserTests(BrowserFixture browser) : IClassFixt
     {
         var page = await game.Open();
         await WaitForLabel(page, "Boomfall");
+        await PlayedGame.Screenshot(page, "loop-main-menu");
         await Click(page, 120, 420, 300, 100);
         await WaitForPicture(page, "go");
 
