@@ -27,5 +27,7 @@ public static class MainMenuScene
         TownScene.AddEntrance(b);
         LevelSelectPanel.Add(b);
         EffectChooserPanel.Add(b);
+        TreasurePanel.Add(b);
+        StatisticPanel.Add(b);
     }
 }

@@ -25,6 +25,16 @@ public static class UiParts
         return picture;
     }
 
+    /// <summary>A panel picture with a backing that takes the presses between its controls, so none reaches what lies below.</summary>
+    public static Node Panel(SceneBuilder b, string name, ScreenRect rect, int order, Node? parent = null)
+    {
+        var node = Image(b, name, rect, "panel", parent, order).Node;
+        var backing = node.Add<PushButton>();
+        backing.Rect = rect;
+        backing.Order = order - 1;
+        return node;
+    }
+
     /// <summary>A button with its caption as a child text.</summary>
     public static PushButton Button(SceneBuilder b, string name, ScreenRect rect, string caption, Node? parent = null, bool usable = true, int order = 10)
     {

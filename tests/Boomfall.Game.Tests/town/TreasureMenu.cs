@@ -1,0 +1,21 @@
+using Boomfall.Game.Core;
+using Boomfall.Game.Scenes;
+using Boomfall.Platform.Harness;
+using Boomfall.Platform.Store;
+
+namespace Boomfall.Game.Tests.Town;
+
+/// <summary>The main menu over a prepared store, with a menu button pressed to open one of its panels.</summary>
+internal static class TreasureMenu
+{
+    public static Playtest Open(string button, Action<PrefStore>? stored = null, bool signedIn = false)
+    {
+        var play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(displayMain).Assembly);
+        stored?.Invoke(play.Store);
+        play.Load(MainMenuScene.Name);
+        play.Frames(1);
+        Assert.True(play.Press(button));
+        play.Frames(1);
+        return play;
+    }
+}
