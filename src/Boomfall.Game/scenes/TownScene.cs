@@ -40,6 +40,7 @@ public static class TownScene
         town.claimreward = UiParts.Button(b, "claimreward", new ScreenRect(360, 30, 160, 70), "Income", panel, usable: false).Bind(income.Startcam);
         AdPlaces.Town(b, panel);
         IncomePanel(b, panel, income);
+        TownTradePanels.Add(b, panel);
 
         var screen = b.Node("screen");
         var manager = screen.Add<LevelManager>();
