@@ -29,9 +29,9 @@ public static class BombTemplate
     /// <summary>
     /// A falling bomb without its component: tag "bomb" on the bombs' layer, the sprite with its
     /// landed ("…land") and struck ("…light") looks, the body, the box the tap test finds, the
-    /// fuse flame (child "flame") and the start push.
+    /// fuse flame (child "flame", left out when <paramref name="fuse"/> is false) and the start push.
     /// </summary>
-    public static Node Shell(string name, string sprite)
+    public static Node Shell(string name, string sprite, bool fuse = true)
     {
         var bomb = new Node(name) { Tag = "bomb", Layer = Layers.Bombs };
         bomb.Add<SpriteView>().Sprite = new Sprite(sprite);
@@ -49,8 +49,11 @@ public static class BombTemplate
             .Transition("*", "background", "landed")
             .Transition("*", "light", "struck");
 
-        var flame = new Node("flame", bomb) { LocalPosition = new Vec3(0.3f, 0.45f, 0) };
-        flame.Add<Emitter>().Kind = "fuse";
+        if (fuse)
+        {
+            var flame = new Node("flame", bomb) { LocalPosition = new Vec3(0.3f, 0.45f, 0) };
+            flame.Add<Emitter>().Kind = "fuse";
+        }
 
         var push = bomb.Add<randommove>();
         push.randomx = true;

@@ -7,8 +7,8 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
 
-/// <summary>One campaign level's scene data: its spawner and text classes, its first page, and the fields that get the standard bomb.</summary>
-public sealed record CampaignLevel(int Number, Type Spawner, Type Text, string FirstPage, params string[] StandardBombs);
+/// <summary>One campaign level's scene data: its spawner and text classes, its first page, and the fields that get the level's own bomb.</summary>
+public sealed record CampaignLevel(int Number, Type Spawner, Type Text, string FirstPage, params string[] BombSlots);
 
 /// <summary>
 /// The campaign level scenes "camping0" to "camping13": the world and HUD of the endless run,
@@ -93,7 +93,7 @@ public static class CampaignLevelScene
         Set(spawner, "go", new Sprite("go"));
         Set(spawner, "cursorTexture", new Sprite("cursor"));
         Set(spawner, "mist", MarkerTemplates.Mist(b.Templates));
-        foreach (var field in level.StandardBombs) Set(spawner, field, BombTemplate.Get(b.Templates));
+        foreach (var field in level.BombSlots) Set(spawner, field, CampaignBombTemplates.ForSlot(b.Templates, level.Number, field));
         if (GiantTemplates.ForLevel(b.Templates, level.Number) is { } giant) Set(spawner, "giant", giant);
         foreach (var (field, template) in RedBombTemplates.ForLevel(b.Templates, level.Number)) Set(spawner, field, template);
         foreach (var (field, template) in SplitBombTemplates.ForLevel(b.Templates, level.Number)) Set(spawner, field, template);
