@@ -29,5 +29,6 @@ public static class MainMenuScene
         EffectChooserPanel.Add(b);
         TreasurePanel.Add(b);
         StatisticPanel.Add(b);
+        PotionPanel.Add(b);
     }
 }
