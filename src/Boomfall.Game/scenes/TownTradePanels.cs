@@ -31,23 +31,29 @@ public static class TownTradePanels
         var exchange = b.Node("exchange", panel).Add<trade>();
         UiParts.Button(b, ExchangeButton, new ScreenRect(20, 105, 240, 50), "Exchange", panel).Bind(exchange.open);
 
-        var goldPanel = Box(b, panel, "goldpanell", "Gold to diamonds");
-        (exchange.owngold, exchange.owndiamond) = Owned(b, goldPanel, "owngold", "owndiamond");
-        exchange.GoldField = Field(b, goldPanel, "GoldField", new ScreenRect(70, 520, 190, 60), exchange.updatetexts);
-        exchange.Diamondfield = Field(b, goldPanel, "Diamondfield", new ScreenRect(280, 520, 190, 60));
-        (exchange.goldtext, exchange.diamondtext) = Rate(b, goldPanel, "goldtext", "diamondtext", trade.GoldPerBoughtDiamond);
-        exchange.tradebutton = BoxButton(b, goldPanel, "tradebutton", new ScreenRect(70, 300, 180, 70), "Exchange", exchange.tradetodiamond, usable: false);
-        Controls(b, goldPanel, exchange, "goldpanell");
-        exchange.goldpanell = goldPanel;
+        (exchange.goldpanell, exchange.owngold, exchange.owndiamond, exchange.GoldField, exchange.Diamondfield, exchange.goldtext, exchange.diamondtext, exchange.tradebutton) =
+            Side(b, panel, exchange, "goldpanell", "Gold to diamonds", "", "GoldField", "Diamondfield", trade.GoldPerBoughtDiamond, exchange.updatetexts, exchange.tradetodiamond);
+        (exchange.diamondpanell, exchange.owngold2, exchange.owndiamond2, exchange.Diamondfield2, exchange.GoldField2, exchange.goldtext2, exchange.diamondtext2, exchange.tradebutton2) =
+            Side(b, panel, exchange, "diamondpanell", "Diamonds to gold", "2", "Diamondfield2", "GoldField2", trade.GoldPerSoldDiamond, exchange.updatediamondtext, exchange.tradetogold);
+    }
 
-        var diamondPanel = Box(b, panel, "diamondpanell", "Diamonds to gold");
-        (exchange.owngold2, exchange.owndiamond2) = Owned(b, diamondPanel, "owngold2", "owndiamond2");
-        exchange.Diamondfield2 = Field(b, diamondPanel, "Diamondfield2", new ScreenRect(70, 520, 190, 60), exchange.updatediamondtext);
-        exchange.GoldField2 = Field(b, diamondPanel, "GoldField2", new ScreenRect(280, 520, 190, 60));
-        (exchange.goldtext2, exchange.diamondtext2) = Rate(b, diamondPanel, "goldtext2", "diamondtext2", trade.GoldPerSoldDiamond);
-        exchange.tradebutton2 = BoxButton(b, diamondPanel, "tradebutton2", new ScreenRect(70, 300, 180, 70), "Exchange", exchange.tradetogold, usable: false);
-        Controls(b, diamondPanel, exchange, "diamondpanell");
-        exchange.diamondpanell = diamondPanel;
+    /// <summary>One way of the exchange: what is owned, the typed and the shown amount, the rate line and its buttons.</summary>
+    private static ExchangeSide Side(SceneBuilder b, Node panel, trade exchange, string name, string title, string suffix, string typedName, string shownName, int goldPerDiamond, Action typed, Action traded)
+    {
+        var box = Box(b, panel, name, title);
+        var side = new ExchangeSide(
+            box,
+            BoxText(b, box, "owngold" + suffix, new ScreenRect(70, 590, 190, 40), "0"),
+            BoxText(b, box, "owndiamond" + suffix, new ScreenRect(280, 590, 190, 40), "0"),
+            Field(b, box, typedName, new ScreenRect(70, 520, 190, 60), typed),
+            Field(b, box, shownName, new ScreenRect(280, 520, 190, 60)),
+            // At rest the rate line shows one diamond's worth.
+            BoxText(b, box, "goldtext" + suffix, new ScreenRect(70, 420, 190, 50), goldPerDiamond.ToString(CultureInfo.InvariantCulture)),
+            BoxText(b, box, "diamondtext" + suffix, new ScreenRect(280, 420, 190, 50), "1"),
+            BoxButton(b, box, "tradebutton" + suffix, new ScreenRect(70, 300, 180, 70), "Exchange", traded, usable: false));
+        BoxButton(b, box, name + "-switch", new ScreenRect(290, 300, 180, 70), "Switch", exchange.changecurrency);
+        BoxButton(b, box, name + "-close", new ScreenRect(180, 240, 180, 50), "Close", exchange.close);
+        return side;
     }
 
     private static void Room(SceneBuilder b, Node panel)
@@ -82,19 +88,6 @@ public static class TownTradePanels
         return box;
     }
 
-    private static (Label, Label) Owned(SceneBuilder b, Node box, string goldName, string diamondName) =>
-        (BoxText(b, box, goldName, new ScreenRect(70, 590, 190, 40), "0"), BoxText(b, box, diamondName, new ScreenRect(280, 590, 190, 40), "0"));
-
-    /// <summary>The rate line: the gold and the diamonds of the amount typed, at rest one diamond's worth.</summary>
-    private static (Label, Label) Rate(SceneBuilder b, Node box, string goldName, string diamondName, int goldPerDiamond) =>
-        (BoxText(b, box, goldName, new ScreenRect(70, 420, 190, 50), goldPerDiamond.ToString(CultureInfo.InvariantCulture)), BoxText(b, box, diamondName, new ScreenRect(280, 420, 190, 50), "1"));
-
-    private static void Controls(SceneBuilder b, Node box, trade exchange, string name)
-    {
-        BoxButton(b, box, name + "-switch", new ScreenRect(290, 300, 180, 70), "Switch", exchange.changecurrency);
-        BoxButton(b, box, name + "-close", new ScreenRect(180, 240, 180, 50), "Close", exchange.close);
-    }
-
     /// <summary>A whole-number field; a field without a change action only shows an amount.</summary>
     private static Node Field(SceneBuilder b, Node box, string name, ScreenRect rect, Action? changed = null)
     {
@@ -117,4 +110,6 @@ public static class TownTradePanels
         line.Order = PanelOrder + 1;
         return line;
     }
+
+    private readonly record struct ExchangeSide(Node Panel, Label OwnGold, Label OwnDiamond, Node Typed, Node Shown, Label GoldText, Label DiamondText, PushButton Button);
 }

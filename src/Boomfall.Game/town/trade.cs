@@ -108,8 +108,9 @@ public sealed class trade : Behaviour
             Show(GoldPerSoldDiamond, 1, GoldField2, 0, goldtext2, diamondtext2);
             return;
         }
-        SetUsable(tradebutton2, FitsIn(generatetown.cash, (long)y * GoldPerSoldDiamond));
-        Show((long)y * GoldPerSoldDiamond, y, GoldField2, (long)y * GoldPerSoldDiamond, goldtext2, diamondtext2);
+        var goldGot = (long)y * GoldPerSoldDiamond;
+        SetUsable(tradebutton2, FitsIn(generatetown.cash, goldGot));
+        Show(goldGot, y, GoldField2, goldGot, goldtext2, diamondtext2);
     }
 
     public void tradetogold()

@@ -43,41 +43,31 @@ public class TradeTests
     }
 
     [Theory]
-    [InlineData("2500", true, "2000", "2", "2")]
-    [InlineData("3000", true, "3000", "3", "3")]
-    [InlineData("999", false, "1000", "1", "0")]
-    [InlineData("-5", false, "1000", "1", "0")]
-    [InlineData("3001", false, "1000", "1", "")]
-    [InlineData("-", false, "1000", "1", "")]
-    [InlineData("12-3", false, "1000", "1", "")]
-    [InlineData("99999999999", false, "1000", "1", "")]
-    public void Typed_gold_shows_the_whole_diamonds_it_buys(string typed, bool usable, string goldLabel, string diamondLabel, string diamondField)
+    [InlineData(true, "2500", true, "2000", "2", "2")]
+    [InlineData(true, "3000", true, "3000", "3", "3")]
+    [InlineData(true, "999", false, "1000", "1", "0")]
+    [InlineData(true, "-5", false, "1000", "1", "0")]
+    [InlineData(true, "3001", false, "1000", "1", "")]
+    [InlineData(true, "-", false, "1000", "1", "")]
+    [InlineData(true, "12-3", false, "1000", "1", "")]
+    [InlineData(true, "99999999999", false, "1000", "1", "")]
+    [InlineData(false, "3", true, "1200", "3", "1200")]
+    [InlineData(false, "5", true, "2000", "5", "2000")]
+    [InlineData(false, "0", false, "400", "1", "0")]
+    [InlineData(false, "-2", false, "400", "1", "0")]
+    [InlineData(false, "6", false, "400", "1", "")]
+    [InlineData(false, "3-", false, "400", "1", "")]
+    public void A_typed_amount_shows_what_it_exchanges_for(bool goldToDiamonds, string typed, bool usable, string goldLabel, string diamondLabel, string shownField)
     {
-        using var visit = Owning(3000, 0);
+        using var visit = Owning(3000, 5);
         visit.Play.Press(TownTradePanels.ExchangeButton);
-        Type(visit, "GoldField", typed);
+        if (!goldToDiamonds) visit.Play.Press("goldpanell-switch");
+        var suffix = goldToDiamonds ? "" : "2";
+        Type(visit, goldToDiamonds ? "GoldField" : "Diamondfield2", typed);
 
-        Assert.Equal(usable, visit.Button("tradebutton").Usable);
-        Assert.Equal((goldLabel, diamondLabel, diamondField), (visit.Play.Text("goldtext"), visit.Play.Text("diamondtext"), Field(visit, "Diamondfield")));
-        Assert.Empty(visit.Play.Log.ErrorLines);
-    }
-
-    [Theory]
-    [InlineData("3", true, "1200", "3", "1200")]
-    [InlineData("5", true, "2000", "5", "2000")]
-    [InlineData("0", false, "400", "1", "0")]
-    [InlineData("-2", false, "400", "1", "0")]
-    [InlineData("6", false, "400", "1", "")]
-    [InlineData("3-", false, "400", "1", "")]
-    public void Typed_diamonds_show_the_gold_they_fetch(string typed, bool usable, string goldLabel, string diamondLabel, string goldField)
-    {
-        using var visit = Owning(100, 5);
-        visit.Play.Press(TownTradePanels.ExchangeButton);
-        visit.Play.Press("goldpanell-switch");
-        Type(visit, "Diamondfield2", typed);
-
-        Assert.Equal(usable, visit.Button("tradebutton2").Usable);
-        Assert.Equal((goldLabel, diamondLabel, goldField), (visit.Play.Text("goldtext2"), visit.Play.Text("diamondtext2"), Field(visit, "GoldField2")));
+        Assert.Equal(usable, visit.Button("tradebutton" + suffix).Usable);
+        Assert.Equal((goldLabel, diamondLabel), (visit.Play.Text("goldtext" + suffix), visit.Play.Text("diamondtext" + suffix)));
+        Assert.Equal(shownField, Field(visit, goldToDiamonds ? "Diamondfield" : "GoldField2"));
         Assert.Empty(visit.Play.Log.ErrorLines);
     }
 
