@@ -18,6 +18,7 @@ public static class Level01Scene
     public static void Build(SceneBuilder b)
     {
         b.Node("camera").Add<View>().HalfHeight = 11;
+        EndlessLook.Add(b);
 
         var ground = b.Node("ground", position: new Vec3(0, -10));
         ground.Tag = "background";

@@ -30,5 +30,7 @@ public static class MainMenuScene
         TreasurePanel.Add(b);
         StatisticPanel.Add(b);
         PotionPanel.Add(b);
+        SettingsPanel.Add(b);
+        CustomizePanel.Add(b);
     }
 }

@@ -1,0 +1,90 @@
+using Boomfall.Game.GameServices;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Scenes;
+
+/// <summary>
+/// The main menu's settings: a button that opens the panel of two volume sliders, six switches and
+/// the hard-campaign switch, and the object that applies the stored music volume and quality.
+/// </summary>
+public static class SettingsPanel
+{
+    public const string PanelName = "settingspanel";
+    public const string OpenName = "settings";
+    public const string BackName = "settings-back";
+    public const string MusicName = "musicslider";
+    public const string SfxName = "sfxslider";
+    public const string HardName = "hardmode";
+    public const string SampleName = "sfxsample";
+
+    /// <summary>The switches in panel order, by object name: vibration, anti-aliasing, hidden display, lower graphics, interface fades, explosion effects.</summary>
+    public static readonly string[] SwitchNames = ["vibrationswitch", "antialiasswitch", "hideuiswitch", "lowergraphicswitch", "guifadeswitch", "bombeffectswitch"];
+
+    private static readonly string[] SwitchCaptions = ["Vibration", "Anti-aliasing", "Hide display", "Lower graphics", "Interface fades", "Explosion effects"];
+
+    private const int PanelOrder = 50;
+    private const int RowHeight = 70;
+
+    public static void Add(SceneBuilder b)
+    {
+        b.Node("musicset").Add<musicset>();
+
+        var panel = MenuPanel(b, PanelName, "Settings", PanelOrder);
+
+        var settings = panel.Add<settings>();
+        settings.panellofsettings = panel;
+        settings.music = Slider(b, panel, MusicName, "Music", 780);
+        settings.music.OnChange.Add(_ => settings.savechanges());
+        settings.sfx = Slider(b, panel, SfxName, "Effects", 700);
+        settings.sfx.OnChange.Add(_ => settings.savechanges2());
+
+        var switches = SwitchNames.Select((name, row) => Toggle(b, panel, name, SwitchCaptions[row], 610 - row * RowHeight)).ToArray();
+        (settings.vibration, settings.antialliasing, settings.hideui) = (switches[0], switches[1], switches[2]);
+        (settings.lowergraphic, settings.guiEffectFade, settings.tapBombEffect) = (switches[3], switches[4], switches[5]);
+
+        var hard = Toggle(b, panel, HardName, "Hard campaign", 610 - SwitchNames.Length * RowHeight);
+        var hardMode = hard.Node.Add<HardMode>();
+        hard.OnChange.Add(_ => hardMode.UpdateToogle());
+
+        var sample = b.Node(SampleName, panel);
+        sample.Add<SoundSource>().Clip = new SoundClip("settings-open");
+        sample.Add<setsfx>();
+
+        UiParts.Button(b, OpenName, new ScreenRect(20, 860, 160, 70), "Settings").Bind(settings.pannelhideandshow, true);
+        UiParts.Button(b, BackName, new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(settings.pannelhideandshow, false);
+        panel.SetActive(false);
+    }
+
+    /// <summary>A full-screen menu panel with its title, taking the presses between its controls so none reaches the menu below.</summary>
+    public static Node MenuPanel(SceneBuilder b, string name, string title, int order)
+    {
+        var rect = new ScreenRect(0, 0, 540, 960);
+        var panel = UiParts.Image(b, name, rect, "panel", order: order).Node;
+        var backing = panel.Add<PushButton>();
+        backing.Rect = rect;
+        backing.Order = order - 1;
+        UiParts.Text(b, name + "-title", new ScreenRect(40, 850, 460, 70), title, 40, panel).Order = order + 1;
+        return panel;
+    }
+
+    private static Slider Slider(SceneBuilder b, Node panel, string name, string caption, float y)
+    {
+        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 160, 50), caption, 24, panel).Order = PanelOrder + 1;
+        var slider = b.Node(name, panel).Add<Slider>();
+        slider.Rect = new ScreenRect(220, y, 280, 50);
+        slider.Order = PanelOrder + 2;
+        slider.Value = 1;
+        return slider;
+    }
+
+    private static Switch Toggle(SceneBuilder b, Node panel, string name, string caption, float y)
+    {
+        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 320, 50), caption, 24, panel).Order = PanelOrder + 1;
+        var toggle = b.Node(name, panel).Add<Switch>();
+        toggle.Rect = new ScreenRect(400, y, 100, 50);
+        toggle.Order = PanelOrder + 2;
+        return toggle;
+    }
+}
