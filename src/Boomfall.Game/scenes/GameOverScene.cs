@@ -31,5 +31,6 @@ public static class GameOverScene
         buttons.continuegame.Bind(manager.ClickAsync, MainMenuScene.Name);
         buttons.restart = UiParts.Button(b, "restart", new ScreenRect(290, 250, 180, 80), "Play again", screen, usable: false);
         buttons.restart.Bind(manager.ClickAsync, Level01Scene.Name);
+        screen.Add<GameServices.EventTracking>();
     }
 }

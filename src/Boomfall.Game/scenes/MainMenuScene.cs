@@ -29,6 +29,9 @@ public static class MainMenuScene
         EffectChooserPanel.Add(b);
         TreasurePanel.Add(b);
         StatisticPanel.Add(b);
+        ServiceButtons.Add(b);
+        AboutPanel.Add(b);
+        PromptPanels.Add(b);
         PotionPanel.Add(b);
         SettingsPanel.Add(b);
         CustomizePanel.Add(b);
