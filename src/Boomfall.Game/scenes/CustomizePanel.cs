@@ -18,6 +18,7 @@ public static class CustomizePanel
     public const string PreviewName = "backgroundpreview";
     public const string TitleName = "musicname";
     public const string MenuMusic = "menu-music";
+    public const string NoteName = "customizenote";
 
     private const int PanelOrder = 55;
 
@@ -35,6 +36,10 @@ public static class CustomizePanel
         player.PlayOnEnable = true;
 
         var panel = SettingsPanel.MenuPanel(b, PanelName, "Endless run", PanelOrder);
+        panel.Add<fadeinout>();
+        var note = UiParts.Text(b, NoteName, new ScreenRect(40, 200, 460, 60), "Your choice plays in the next endless run", 22, panel);
+        note.Order = PanelOrder + 1;
+        note.Node.Add<hidetext>();
 
         var customize = panel.Add<CustomizeEndless>();
         customize.endlessMusic = Tracks();

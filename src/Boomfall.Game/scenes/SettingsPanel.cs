@@ -18,6 +18,8 @@ public static class SettingsPanel
     public const string SfxName = "sfxslider";
     public const string HardName = "hardmode";
     public const string SampleName = "sfxsample";
+    public const string HintName = "settingshint";
+    public const string HintButtonName = "settingshint-button";
 
     /// <summary>The switches in panel order, by object name: vibration, anti-aliasing, hidden display, lower graphics, interface fades, explosion effects.</summary>
     public static readonly string[] SwitchNames = ["vibrationswitch", "antialiasswitch", "hideuiswitch", "lowergraphicswitch", "guifadeswitch", "bombeffectswitch"];
@@ -32,6 +34,7 @@ public static class SettingsPanel
         b.Node("musicset").Add<musicset>();
 
         var panel = MenuPanel(b, PanelName, "Settings", PanelOrder);
+        panel.Add<fadeinout>();
 
         var settings = panel.Add<settings>();
         settings.panellofsettings = panel;
@@ -47,6 +50,9 @@ public static class SettingsPanel
         var hard = Toggle(b, panel, HardName, "Hard campaign", 610 - SwitchNames.Length * RowHeight);
         var hardMode = hard.Node.Add<HardMode>();
         hard.OnChange.Add(_ => hardMode.UpdateToogle());
+
+        settings.vibration.Node.Add<ShowMobileOnly>();
+        Hint(b, panel);
 
         var sample = b.Node(SampleName, panel);
         sample.Add<SoundSource>().Clip = new SoundClip("settings-open");
@@ -67,6 +73,19 @@ public static class SettingsPanel
         backing.Order = order - 1;
         UiParts.Text(b, name + "-title", new ScreenRect(40, 850, 460, 70), title, 40, panel).Order = order + 1;
         return panel;
+    }
+
+    /// <summary>The hint button and the hint it shows and hides, fading in over real time.</summary>
+    private static void Hint(SceneBuilder b, Node panel)
+    {
+        var hint = UiParts.Image(b, HintName, new ScreenRect(60, 150, 420, 90), "hintbox", panel, PanelOrder + 3).Node;
+        UiParts.Text(b, HintName + "-text", new ScreenRect(70, 155, 400, 80), "Switches and sliders are kept at once", 22, hint).Order = PanelOrder + 4;
+        hint.Add<time0fadeinout>();
+        hint.SetActive(false);
+        var button = UiParts.Button(b, HintButtonName, new ScreenRect(450, 860, 70, 70), "?", panel, order: PanelOrder + 2);
+        var tip = button.Node.Add<hinttip>();
+        tip.hintpanell = hint;
+        button.Bind(tip.disableandenable);
     }
 
     private static Slider Slider(SceneBuilder b, Node panel, string name, string caption, float y)
