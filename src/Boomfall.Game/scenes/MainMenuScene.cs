@@ -33,6 +33,7 @@ public static class MainMenuScene
         AboutPanel.Add(b);
         PromptPanels.Add(b);
         PotionPanel.Add(b);
+        DailyGiftPanel.Add(b);
         SettingsPanel.Add(b);
         CustomizePanel.Add(b);
     }

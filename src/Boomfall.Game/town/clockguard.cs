@@ -15,4 +15,12 @@ public static class clockguard
         if (now > seen) prefs.SetFloat(key, now);
         return now >= seen;
     }
+
+    /// <summary>The same guard over whole seconds stored as an int.</summary>
+    public static bool Check(PrefStore prefs, string key, int now)
+    {
+        var seen = prefs.GetInt(key);
+        if (now > seen) prefs.SetInt(key, now);
+        return now >= seen;
+    }
 }

@@ -1,5 +1,6 @@
 using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
+using Boomfall.Game.Tests.Town;
 using Boomfall.Platform.Device;
 using Boomfall.Platform.Harness;
 using Boomfall.Platform.Store;
@@ -12,6 +13,7 @@ internal static class AboutMenu
     public static Playtest Open(Action<PrefStore>? stored = null, bool signedIn = false)
     {
         var play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(displayMain).Assembly);
+        DailyGiftPaid.Quiet(play, signedIn);
         stored?.Invoke(play.Store);
         play.Load(MainMenuScene.Name);
         play.Frames(1);

@@ -12,9 +12,10 @@ internal sealed class PotionVisit : IDisposable
     public static readonly string[] Herbs = ["plant1", "plant2", "plant3", "plant4", "plant5"];
     public static readonly string[] Flags = ["pointeffect", "pointeffect2", "pointeffect3", "pointeffect4"];
 
-    public PotionVisit(Action<PrefStore>? stored = null, bool signedIn = false, ulong seed = 1)
+    public PotionVisit(Action<PrefStore>? stored = null, bool signedIn = false)
     {
-        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn, Seed = seed }, typeof(displayMain).Assembly);
+        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(displayMain).Assembly);
+        DailyGiftPaid.Quiet(Play, signedIn);
         stored?.Invoke(Store);
         Play.Load(MainMenuScene.Name);
         Play.Frames(1);

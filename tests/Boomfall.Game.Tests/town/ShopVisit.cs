@@ -14,6 +14,7 @@ internal sealed class ShopVisit : IDisposable
     public ShopVisit(Action<PrefStore>? stored = null, bool signedIn = false, bool returning = true, int shopUnlock = 2)
     {
         Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(shop).Assembly);
+        DailyGiftPaid.Quiet(Play, signedIn);
         if (returning) Store.SetInt("firsttimeshop", 1);
         Store.SetInt("shopunlock", shopUnlock);
         stored?.Invoke(Store);

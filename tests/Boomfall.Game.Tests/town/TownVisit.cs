@@ -16,6 +16,7 @@ internal sealed class TownVisit : IDisposable
     public TownVisit(Action<PrefStore>? stored = null, bool signedIn = false, int materials = 0, int playerLevel = 0)
     {
         Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(townsystem).Assembly);
+        DailyGiftPaid.Quiet(Play, signedIn);
         Store.SetInt("level", playerLevel);
         foreach (var key in (string[])["material1", "material2", "material3"]) Store.SetInt(key, materials);
         stored?.Invoke(Store);

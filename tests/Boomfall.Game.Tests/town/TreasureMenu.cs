@@ -11,6 +11,7 @@ internal static class TreasureMenu
     public static Playtest Open(string button, Action<PrefStore>? stored = null, bool signedIn = false)
     {
         var play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(displayMain).Assembly);
+        DailyGiftPaid.Quiet(play, signedIn);
         stored?.Invoke(play.Store);
         play.Load(MainMenuScene.Name);
         play.Frames(1);

@@ -1,0 +1,312 @@
+using System.Collections;
+using System.Globalization;
+using Boomfall.Platform.Device;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Town;
+
+/// <summary>
+/// The menu's daily gift and timed chest, behind the clock guard over "savedtimeunlock", and the
+/// game service's start-up at the first creation in a process. Gifts and prizes are read from and
+/// written to the store at once; the global game state in memory is left alone.
+/// </summary>
+public sealed class dailyreward : Behaviour
+{
+    private const string ChestMedal = "CggIbT39kqLEAhAT";
+
+    // Two days apart with the same day and month can only be another year.
+    private const int SameDateAnotherYear = 2 * 24 * 60 * 60;
+
+    public static bool check;
+
+    public Node? nointernettext;
+    public Node? cashtext;
+    public Node? diamondtext;
+    public Node? leveltext;
+    public Node? panell;
+    public Node? panell2;
+    public Node? panell3;
+    public Node? textsforchest;
+    public Node? textsforchest2;
+    public Node? clickchest;
+    public Picture? chest;
+    public Node? prizepanell;
+    public Node? prizegold;
+    public Node? prizepotion;
+    public Node? diamondprize;
+    public Label? timetext;
+    public Sprite? opensprite;
+    public Sprite? closesprite;
+    public Sprite? opensprite2;
+    public Sprite? closesprite2;
+    public Sprite? opensprite3;
+    public Sprite? closesprite3;
+    public Sprite? opensprite4;
+    public Sprite? closesprite4;
+    public Sprite? opensprite5;
+    public Sprite? closesprite5;
+    public Sprite? opensprite6;
+    public Sprite? closesprite6;
+    private int minutesdiffrence;
+    private int minutespass;
+    private int timerewardlevel;
+    private int minutes2;
+    private int canclaim;
+    private int level;
+    private int diamonds;
+    private int cash;
+
+    protected override void Created()
+    {
+        Clock.Scale = 1;
+        if (check) return;
+        check = true;
+        if (Device.Reachability is Reachability.Carrier or Reachability.LocalNetwork)
+            Runtime.Services.Game.SignIn(static _ => { });
+    }
+
+    protected override void FirstFrame()
+    {
+        foreach (var line in (Node?[])[prizegold, diamondprize, prizepotion]) line?.SetActive(false);
+        timerewardlevel = Prefs.GetInt("timerewardlevel");
+        canclaim = 0;
+        clickchest?.SetActive(false);
+        if (timerewardlevel is >= 1 and <= ChestStage.PotionStage) ShowChest(ClosedSprite(timerewardlevel - 1));
+        else if (timerewardlevel > ChestStage.PotionStage) ReportChestMedal();
+        var stored = Prefs.GetInt("minutesdiffrence");
+        if (stored != 0) minutesdiffrence = stored;
+        if (timerewardlevel > ChestStage.PotionStage) HideChestArea();
+        Run(checknetwork());
+    }
+
+    protected override void EveryFrame()
+    {
+        if (minutesdiffrence == 0 || timerewardlevel > ChestStage.PotionStage) return;
+        minutespass = (int)(UnixSeconds / 60);
+        WriteCountDown();
+    }
+
+    public void claimtimereward() => Run(checknetwork());
+
+    public void claimingtimeprize()
+    {
+        if (canclaim != 1) return;
+        prizepanell?.SetActive(true);
+        ReadPurse();
+        var stage = Prefs.GetInt("timerewardlevel");
+        if (stage is >= 0 and <= ChestStage.PotionStage)
+        {
+            PayPrize(stage);
+            timerewardlevel = stage + 1;
+            minutesdiffrence = 0;
+            canclaim = 0;
+            ShowChest(ClosedSprite(stage));
+        }
+        Prefs.SetInt("minutesdiffrence", 0);
+        clickchest?.SetActive(false);
+        save();
+    }
+
+    public void showclicktext() => clickchest?.SetActive(true);
+
+    public void close()
+    {
+        panell?.SetActive(false);
+        ShowChestAreaWhileOffered();
+    }
+
+    public void close2()
+    {
+        panell2?.SetActive(false);
+        ShowChestAreaWhileOffered();
+    }
+
+    public void closeprizepanell()
+    {
+        foreach (var part in (Node?[])[prizepanell, prizegold, diamondprize, prizepotion]) part?.SetActive(false);
+    }
+
+    public void save()
+    {
+        Prefs.SetInt("cash", cash);
+        Prefs.SetInt("level", level);
+        Prefs.SetInt("diamonds", diamonds);
+        Prefs.SetInt("timerewardlevel", timerewardlevel);
+    }
+
+    private IEnumerator checknetwork()
+    {
+        nointernettext?.SetActive(false);
+        Run(checkrewards());
+        yield return Wait.Game(1);
+    }
+
+    private IEnumerator checkrewards()
+    {
+        var local = Runtime.WallClock.LocalNow;
+        int day = local.Day, month = local.Month;
+        var time = (int)UnixSeconds;
+        var lastSeen = Prefs.GetInt("savedtimeunlock");
+        if (!clockguard.Check(Prefs, "savedtimeunlock", time)) yield break;
+
+        timerewardlevel = Prefs.GetInt("timerewardlevel");
+        ReadPurse();
+        int saveday = Prefs.GetInt("saveday"), savemonth = Prefs.GetInt("savemonth");
+        int daysingame = Prefs.GetInt("daysingame"), saveyear = Prefs.GetInt("saveyear");
+
+        if (timerewardlevel is >= 0 and <= ChestStage.PotionStage) minutes2 = ChestStage.All[timerewardlevel].Minutes;
+        var minutes = time / 60;
+        minutesdiffrence = minutes + minutes2;
+        if (timerewardlevel <= ChestStage.PotionStage)
+        {
+            var stored = Prefs.GetInt("minutesdiffrence");
+            if (stored == 0) Prefs.SetInt("minutesdiffrence", minutesdiffrence);
+            else minutesdiffrence = stored;
+            minutespass = minutes;
+            WriteCountDown();
+            if (minutes >= minutesdiffrence)
+            {
+                ShowChest(OpenSprite(timerewardlevel));
+                clickchest?.SetActive(true);
+                canclaim = 1;
+            }
+        }
+
+        if (day != saveday || month != savemonth || time - lastSeen >= SameDateAnotherYear)
+        {
+            GiveDailyGift(daysingame);
+            Prefs.SetInt("saveday", day);
+            Prefs.SetInt("savemonth", month);
+            Prefs.SetInt("daysingame", daysingame + 1);
+            if (day > 23 && month == 12 && local.Year != saveyear)
+            {
+                panell3?.SetActive(false);
+                panell2?.SetActive(true);
+                cash += 5000;
+                diamonds += 10;
+                level += 3;
+                Prefs.SetInt("saveyear", local.Year);
+                save();
+            }
+        }
+        save();
+        yield return Wait.Game(1);
+    }
+
+    // Gifts received before this one: eight growing gifts, then the larger one with a level.
+    private void GiveDailyGift(int received)
+    {
+        HideChestArea();
+        panell?.SetActive(true);
+        if (received < 8)
+        {
+            var gold = 1000 + 200 * received;
+            cash += gold;
+            diamonds += 2;
+            Line(cashtext, "Cash: ", gold);
+            Line(diamondtext, "Diamonds: ", 2);
+        }
+        else
+        {
+            cash += 2500;
+            level += 1;
+            diamonds += 3;
+            Line(cashtext, "Cash: ", 2500);
+            Line(leveltext, "Level: ", 1);
+            Line(diamondtext, "Diamonds: ", 3);
+        }
+    }
+
+    private void PayPrize(int stage)
+    {
+        var prize = ChestStage.All[stage];
+        if (stage == ChestStage.PotionStage)
+        {
+            foreach (var key in PotionRecipe.FlagKeys) Prefs.SetInt(key, 1);
+            prizepotion?.SetActive(true);
+            ReportChestMedal();
+            potionsactive.Instance?.potionsactivecheck();
+            return;
+        }
+        if (prize.Diamonds > 0) Line(diamondprize, "", prize.Diamonds);
+        Line(prizegold, "", prize.Gold);
+        cash += prize.Gold;
+        diamonds += prize.Diamonds;
+    }
+
+    // Hours of the time left, then its minutes in two digits.
+    private void WriteCountDown()
+    {
+        if (timetext == null) return;
+        var left = minutesdiffrence - minutespass;
+        if (left <= 0)
+        {
+            timetext.Text = "00:00";
+            return;
+        }
+        var rest = left % 60;
+        timetext.Text = "0" + Number(left / 60) + (rest <= 9 ? ":0" : ":") + Number(rest);
+    }
+
+    private void ReadPurse()
+    {
+        level = Prefs.GetInt("level");
+        diamonds = Prefs.GetInt("diamonds");
+        cash = Prefs.GetInt("cash");
+    }
+
+    private void ReportChestMedal()
+    {
+        var game = Runtime.Services.Game;
+        if (game.IsSignedIn) game.ReportProgress(ChestMedal, 100.0, static _ => { });
+    }
+
+    private void ShowChestAreaWhileOffered()
+    {
+        if (timerewardlevel > ChestStage.PotionStage) return;
+        foreach (var part in (Node?[])[panell3, textsforchest, textsforchest2]) part?.SetActive(true);
+    }
+
+    private void HideChestArea()
+    {
+        foreach (var part in (Node?[])[panell3, textsforchest, textsforchest2]) part?.SetActive(false);
+    }
+
+    private void ShowChest(Sprite? sprite)
+    {
+        if (chest != null) chest.Sprite = sprite;
+    }
+
+    private Sprite? OpenSprite(int stage) => stage switch
+    {
+        0 => opensprite,
+        1 => opensprite2,
+        2 => opensprite3,
+        3 => opensprite4,
+        4 => opensprite5,
+        _ => opensprite6,
+    };
+
+    // The closed chest that follows the claim of a stage.
+    private Sprite? ClosedSprite(int stage) => stage switch
+    {
+        0 => closesprite2,
+        1 => closesprite3,
+        2 => closesprite4,
+        3 => closesprite5,
+        _ => closesprite6,
+    };
+
+    private double UnixSeconds => (Runtime.WallClock.UtcNow - DateTime.UnixEpoch).TotalSeconds;
+
+    private static void Line(Node? line, string caption, int amount)
+    {
+        if (line == null) return;
+        line.SetActive(true);
+        if (line.Get<Label>() is { } label) label.Text = caption + Number(amount);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
