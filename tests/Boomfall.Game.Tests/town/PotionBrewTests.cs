@@ -162,15 +162,25 @@ public class PotionBrewTests
         Assert.Equal(reported, visit.Play.GameService.Achievements.ContainsKey(BrewerMedal));
     }
 
-    [Fact]
-    public void A_saved_potion_acts_in_the_next_endless_run_and_its_runs_are_counted()
+    [Theory]
+    [InlineData(1, "useexpoint", new[] { 5, 8, 3, 0, 0 })]
+    [InlineData(2, "usecashpoint", new[] { 0, 0, 0, 15, 10 })]
+    [InlineData(3, "usevisionpoint", new[] { 10, 7, 12, 4, 4 })]
+    [InlineData(4, "usecdpoint", new[] { 10, 10, 10, 10, 10 })]
+    public void A_saved_potion_acts_in_the_next_endless_run_and_its_runs_are_counted(int number, string counter, int[] cost)
     {
-        using var visit = new PotionVisit(s => PotionVisit.StoreHerbs(s, 5, 8, 3, 0, 0));
-        visit.Brew(1);
+        using var visit = new PotionVisit(s =>
+        {
+            PotionVisit.StoreHerbs(s, cost);
+            s.SetInt("potionunlock", 4);
+        });
+        visit.Brew(number);
         visit.Save();
 
         visit.Play.Load(Level01Scene.Name);
         visit.Play.Frames(2);
-        Assert.Equal((1, 1), (randomgenerate.pointeffect, visit.Store.GetInt("useexpoint")));
+        int[] read = [randomgenerate.pointeffect, randomgenerate.pointeffect2, randomgenerate.pointeffect3, randomgenerate.pointeffect4];
+        Assert.Equal(Enumerable.Range(1, 4).Select(n => n == number ? 1 : 0), read);
+        Assert.Equal(1, visit.Store.GetInt(counter));
     }
 }
