@@ -34,6 +34,12 @@ public sealed class EndlessLoopBrowserTests(BrowserFixture browser) : IClassFixt
     {
         var page = await game.Open();
         await WaitForLabel(page, "Boomfall");
+        await PlayedGame.Screenshot(page, "loop-first-menu");
+        // A first start greets the player with the rate and survey prompts over the day's gift.
+        await Click(page, 350, 540, 130, 70);
+        await Click(page, 350, 280, 130, 70);
+        await Click(page, 170, 330, 200, 70);
+        await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'OK')");
         await PlayedGame.Screenshot(page, "loop-main-menu");
         await Click(page, 120, 420, 300, 100);
         await WaitForPicture(page, "go");

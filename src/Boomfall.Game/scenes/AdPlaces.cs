@@ -28,11 +28,11 @@ public static class AdPlaces
     /// </summary>
     public static void Menu(SceneBuilder b)
     {
-        VideoOfferPanel.Add<adcamping>(b, BoostOffer, new ScreenRect(300, 95, 220, 55), "Slow-down boost",
+        VideoOfferPanel.Add<adcamping>(b, BoostOffer, new ScreenRect(5, 165, 110, 90), "Boost",
             "Watch a video to slow down your next campaign level?");
         b.Node("adcooldown").Add<CourtineHandler>();
         b.Node("adscreen").Add<ShowScreenAd>();
         var privacy = b.Node(PrivacyButton).Add<ChartboostPrivacyHandle>();
-        UiParts.Button(b, PrivacyButton + "-button", new ScreenRect(300, 25, 220, 55), "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
+        UiParts.Button(b, PrivacyButton + "-button", new ScreenRect(425, 165, 110, 90), "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
     }
 }

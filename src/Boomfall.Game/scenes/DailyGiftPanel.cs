@@ -32,21 +32,22 @@ public static class DailyGiftPanel
         (gift.opensprite6, gift.closesprite6) = (new Sprite("chest-open6"), new Sprite("chest-closed6"));
     }
 
+    // On the right, between the ad-tracking and about buttons.
     private static void ChestArea(SceneBuilder b, dailyreward gift)
     {
         var area = b.Node("panell3", gift.Node);
-        var rect = new ScreenRect(400, 560, 120, 120);
+        var rect = new ScreenRect(435, 345, 90, 80);
         gift.chest = UiParts.Image(b, ChestName, rect, "chest-closed1", area, ChestOrder);
         var press = gift.chest.Node.Add<PushButton>();
         press.Rect = rect;
         press.Order = ChestOrder + 1;
         press.Bind(gift.claimingtimeprize);
-        gift.timetext = UiParts.Text(b, "timetext", new ScreenRect(400, 520, 120, 40), "", 24, area);
-        gift.clickchest = UiParts.Text(b, "clickchest", new ScreenRect(380, 690, 160, 40), "Tap the chest!", 20, area).Node;
-        UiParts.Button(b, "claimtimereward", new ScreenRect(400, 470, 120, 44), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
+        gift.timetext = UiParts.Text(b, "timetext", new ScreenRect(420, 290, 120, 28), "", 22, area);
+        gift.clickchest = UiParts.Text(b, "clickchest", new ScreenRect(420, 318, 120, 24), "Tap the chest!", 16, area).Node;
+        UiParts.Button(b, "claimtimereward", new ScreenRect(430, 260, 100, 28), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
         gift.panell3 = area;
-        gift.textsforchest = UiParts.Text(b, "textsforchest", new ScreenRect(380, 730, 160, 30), "Timed chest", 20, gift.Node).Node;
-        gift.textsforchest2 = UiParts.Text(b, "textsforchest2", new ScreenRect(380, 440, 160, 30), "Opens in", 18, gift.Node).Node;
+        gift.textsforchest = UiParts.Text(b, "textsforchest", new ScreenRect(420, 428, 120, 26), "Timed chest", 18, gift.Node).Node;
+        gift.textsforchest2 = UiParts.Text(b, "textsforchest2", new ScreenRect(420, 318, 120, 24), "Opens in", 16, gift.Node).Node;
     }
 
     private static void GiftPanel(SceneBuilder b, dailyreward gift)
