@@ -36,5 +36,6 @@ public static class MainMenuScene
         DailyGiftPanel.Add(b);
         SettingsPanel.Add(b);
         CustomizePanel.Add(b);
+        CloudPanelMenu.Add(b);
     }
 }
