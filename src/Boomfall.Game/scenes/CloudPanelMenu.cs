@@ -28,7 +28,7 @@ public static class CloudPanelMenu
         UiParts.Button(b, "cloudsignin", new ScreenRect(70, 340, 190, 70), "Sign in", panel, order: PanelOrder + 2).Bind(saver.SignInUser);
         UiParts.Button(b, PanelName + "-back", new ScreenRect(280, 340, 190, 70), "Back", panel, order: PanelOrder + 2).Bind(saver.ShowHidePanell);
 
-        var open = UiParts.Button(b, OpenName, new ScreenRect(20, 870, 150, 70), "Cloud");
+        var open = UiParts.Button(b, OpenName, new ScreenRect(10, 660, 100, 80), "Cloud");
         var toggle = open.Node.Add<CloudPanel>();
         toggle.panell = panel;
         open.Bind(toggle.ShowAndHide);
