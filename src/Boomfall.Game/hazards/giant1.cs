@@ -1,42 +1,17 @@
 using Boomfall.Game.Campaign;
-using Boomfall.Platform.Engine;
-using Boomfall.Platform.Look;
-using Boomfall.Platform.Physics;
 
 namespace Boomfall.Game.Hazards;
 
 /// <summary>The giant of campaign level 1: 4 hit points, each tap kill counted for Generatecamping1.</summary>
-public sealed class giant1 : Behaviour
+public sealed class giant1 : CampaignGiantShell
 {
-    public SoundClip? destroy;
-    public Node? pickup;
-    public Node? landflame;
-    public Node? hitground;
+    protected override int HitPoints => 4;
 
-    private CampaignGiant giant = null!;
-
-    protected override void Created() =>
-        giant = new(new GiantBody(this, 4, destroy, pickup, hitground, landflame), () => Generatecamping1.Instance?.destroyedGiantBombs += 1);
+    protected override void CountKill() => Generatecamping1.Instance?.destroyedGiantBombs += 1;
 
     /// <summary>In hard mode the giant of level 1 takes 11 taps.</summary>
     protected override void FirstFrame()
     {
         if (Prefs.GetInt("HardMode") >= 1) giant.Body.gianthp = 11;
     }
-
-    protected override void EveryFrame() => giant.EveryFrame();
-
-    protected override void TriggerEntered(Shape other) => giant.TriggerEntered(other);
-
-    protected override void TriggerStaying(Shape other) => giant.TriggerStaying(other);
-
-    protected override void Bumped(Shape other) => GiantBody.Bump();
-
-    public void destroytouched() => giant.destroytouched();
-
-    public void destroyed() => giant.destroyed();
-
-    public void destroyedspell() => giant.destroyedspell();
-
-    public void animationspell() => giant.animationspell();
 }

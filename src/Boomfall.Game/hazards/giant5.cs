@@ -1,36 +1,11 @@
 using Boomfall.Game.Campaign;
-using Boomfall.Platform.Engine;
-using Boomfall.Platform.Look;
-using Boomfall.Platform.Physics;
 
 namespace Boomfall.Game.Hazards;
 
 /// <summary>The giant of campaign level 6: 10 hit points, each tap kill counted for Generatecamping6.</summary>
-public sealed class giant5 : Behaviour
+public sealed class giant5 : CampaignGiantShell
 {
-    public SoundClip? destroy;
-    public Node? pickup;
-    public Node? landflame;
-    public Node? hitground;
+    protected override int HitPoints => 10;
 
-    private CampaignGiant giant = null!;
-
-    protected override void Created() =>
-        giant = new(new GiantBody(this, 10, destroy, pickup, hitground, landflame), () => Generatecamping6.Instance?.destroyedGiantBombs += 1);
-
-    protected override void EveryFrame() => giant.EveryFrame();
-
-    protected override void TriggerEntered(Shape other) => giant.TriggerEntered(other);
-
-    protected override void TriggerStaying(Shape other) => giant.TriggerStaying(other);
-
-    protected override void Bumped(Shape other) => GiantBody.Bump();
-
-    public void destroytouched() => giant.destroytouched();
-
-    public void destroyed() => giant.destroyed();
-
-    public void destroyedspell() => giant.destroyedspell();
-
-    public void animationspell() => giant.animationspell();
+    protected override void CountKill() => Generatecamping6.Instance?.destroyedGiantBombs += 1;
 }
