@@ -23,7 +23,10 @@ public sealed class TextAnimation : Behaviour
 
     private static bool Won => Generatecamping0.Instance is { destroyedBombs: >= 7 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping0>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping0>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

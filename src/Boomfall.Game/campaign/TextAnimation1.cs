@@ -25,7 +25,10 @@ public sealed class TextAnimation1 : Behaviour
 
     private static bool Won => Generatecamping1.Instance is { destroyedBombs: >= 30, destroyedGiantBombs: >= 4 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping1>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping1>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

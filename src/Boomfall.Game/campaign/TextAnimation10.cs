@@ -24,7 +24,10 @@ public sealed class TextAnimation10 : Behaviour
 
     private static bool Won => Generatecamping10.Instance is { destroyedBombs: >= 20 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping10>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping10>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

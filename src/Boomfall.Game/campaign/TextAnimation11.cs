@@ -25,7 +25,10 @@ public sealed class TextAnimation11 : Behaviour
 
     private static bool Won => Generatecamping11.Instance is { destroyedBombs: >= 30 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping11>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping11>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

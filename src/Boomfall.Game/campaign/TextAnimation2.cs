@@ -24,7 +24,10 @@ public sealed class TextAnimation2 : Behaviour
 
     private static bool Won => Generatecamping2.Instance is { destroyedBombs: >= 40 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping2>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping2>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

@@ -28,7 +28,10 @@ public sealed class TextAnimation4 : Behaviour
 
     private static bool Won => Generatecamping4.Instance is { destroyedBombs: >= 30, spawnedSkieletion: >= 3 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping4>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping4>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

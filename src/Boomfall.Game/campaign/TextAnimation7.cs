@@ -27,7 +27,10 @@ public sealed class TextAnimation7 : Behaviour
 
     private static bool Won => Generatecamping7.Instance is { destroyedBombs: >= 10 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping7>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping7>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

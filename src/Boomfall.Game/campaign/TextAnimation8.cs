@@ -24,7 +24,10 @@ public sealed class TextAnimation8 : Behaviour
 
     private static bool Won => Generatecamping8.Instance is { destroyedBombs: >= 25 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping8>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping8>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {

@@ -28,7 +28,10 @@ public sealed class TextAnimation9 : Behaviour
 
     private static bool Won => Generatecamping9.Instance is { destroyedBombs: >= 40 };
 
-    private LevelTextParts Parts => new(this, Level, panel, randomGenerateScript?.Get<Generatecamping9>(), strr, AnimateText);
+    // Built once on first use: its parts are fixed once the text has had its first frame.
+    private LevelTextParts? parts;
+
+    private LevelTextParts Parts => parts ??= new(this, Level, panel, randomGenerateScript?.Get<Generatecamping9>(), strr, AnimateText);
 
     protected override void FirstFrame()
     {
