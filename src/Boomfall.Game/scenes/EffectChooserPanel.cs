@@ -46,7 +46,7 @@ public static class EffectChooserPanel
         chooser.activatedeffect = Mark(b.Templates);
         Preview(b, panel, chooser);
 
-        UiParts.Button(b, "effects", new ScreenRect(20, 40, 250, 90), "Effects").Bind(() => panel.SetActive(true));
+        UiParts.GatedButton(b, "effects", new ScreenRect(20, 40, 250, 90), "Effects").Bind(() => panel.SetActive(true));
         UiParts.Button(b, PanelName + "-back", new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }

@@ -22,7 +22,7 @@ public static class MainMenuScene
 
         var play = UiParts.Button(b, "endless", new ScreenRect(120, 420, 300, 100), "Endless run");
         play.Bind(name => scenefade.instance?.LoadScene(name), Level01Scene.Name);
-        ShopScene.AddEntrance(b);
+        var locks = ShopScene.AddEntrance(b);
         AdPlaces.Menu(b);
         TownScene.AddEntrance(b);
         LevelSelectPanel.Add(b);
@@ -32,7 +32,7 @@ public static class MainMenuScene
         ServiceButtons.Add(b);
         AboutPanel.Add(b);
         PromptPanels.Add(b);
-        PotionPanel.Add(b);
+        PotionPanel.Add(b, locks);
         DailyGiftPanel.Add(b);
         SettingsPanel.Add(b);
         CustomizePanel.Add(b);

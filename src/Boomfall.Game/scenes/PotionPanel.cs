@@ -19,7 +19,10 @@ public static class PotionPanel
     private const int PanelOrder = 60;
     private const int AlertOrder = 80;
 
-    public static void Add(SceneBuilder b)
+    public const string EntranceName = "potions";
+
+    /// <summary>The potion room and its menu entrance, which <paramref name="locks"/> opens once the town has built the potion shop.</summary>
+    public static void Add(SceneBuilder b, shopunlock locks)
     {
         Icons(b);
         var rect = new ScreenRect(0, 0, 540, 960);
@@ -38,7 +41,10 @@ public static class PotionPanel
         Alert(b, panel, room);
         UiParts.Button(b, "potion-save", new ScreenRect(360, 30, 160, 70), "Save", panel, order: PanelOrder + 2).Bind(room.save);
         UiParts.Button(b, PanelName + "-back", new ScreenRect(20, 30, 160, 70), "Back", panel, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
-        UiParts.Button(b, "potions", new ScreenRect(290, 40, 230, 90), "Potions").Bind(() => panel.SetActive(true));
+        var entranceRect = new ScreenRect(290, 40, 230, 90);
+        locks.potion = UiParts.Button(b, EntranceName, entranceRect, "Potions", usable: false);
+        locks.potion.Bind(() => panel.SetActive(true));
+        locks.lockdown2 = UiParts.Image(b, "potionroomlock", entranceRect, "lock", locks.potion.Node, 20).Node;
         panel.SetActive(false);
     }
 

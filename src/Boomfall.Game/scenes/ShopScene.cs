@@ -43,8 +43,8 @@ public static class ShopScene
         Guide(b, panel);
     }
 
-    /// <summary>The menu's shop button, locked until the town has built the shop.</summary>
-    public static void AddEntrance(SceneBuilder b)
+    /// <summary>The menu's shop button, locked until the town has built the shop; its lock also keeps the potion room's entrance.</summary>
+    public static shopunlock AddEntrance(SceneBuilder b)
     {
         var rect = new ScreenRect(120, 290, 300, 100);
         var entrance = UiParts.Button(b, "shop", rect, "Shop", usable: false);
@@ -52,6 +52,7 @@ public static class ShopScene
         var locks = entrance.Node.Add<shopunlock>();
         locks.shop = entrance;
         locks.lockdown = UiParts.Image(b, "shoplock", rect, "lock", entrance.Node, 20).Node;
+        return locks;
     }
 
     private static void Purse(SceneBuilder b, Node panel, shop shop)

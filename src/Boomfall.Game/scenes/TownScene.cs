@@ -51,7 +51,7 @@ public static class TownScene
 
     /// <summary>The menu's way into the town, through the screen fader.</summary>
     public static void AddEntrance(SceneBuilder b) =>
-        UiParts.Button(b, "town", new ScreenRect(120, 160, 300, 100), "Town").Bind(name => scenefade.instance?.LoadScene(name), Name);
+        UiParts.GatedButton(b, "town", new ScreenRect(120, 160, 300, 100), "Town").Bind(name => scenefade.instance?.LoadScene(name), Name);
 
     private static void Materials(SceneBuilder b, Node panel, townsystem town)
     {

@@ -49,7 +49,7 @@ public static class TreasurePanel
         (shelf.wheel, shelf.pistol, shelf.hook, shelf.staff) = (pictures[5], pictures[6], pictures[7], pictures[8]);
         DescriptionBox(b, panel, shelf);
 
-        UiParts.Button(b, "treasures", new ScreenRect(10, 460, 100, 80), "Treasures").Bind(() => panel.SetActive(true));
+        UiParts.GatedButton(b, "treasures", new ScreenRect(10, 460, 100, 80), "Treasures").Bind(() => panel.SetActive(true));
         UiParts.Button(b, PanelName + "-back", new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }

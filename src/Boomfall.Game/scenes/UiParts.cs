@@ -1,3 +1,4 @@
+using Boomfall.Game.Campaign;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
 using Boomfall.Platform.Ui;
@@ -33,6 +34,14 @@ public static class UiParts
         backing.Rect = rect;
         backing.Order = order - 1;
         return node;
+    }
+
+    /// <summary>A menu button that stays shut until the first stage of the campaign's unlocks.</summary>
+    public static PushButton GatedButton(SceneBuilder b, string name, ScreenRect rect, string caption)
+    {
+        var button = Button(b, name, rect, caption, usable: false);
+        button.Node.Add<campingcheck>();
+        return button;
     }
 
     /// <summary>A button with its caption as a child text.</summary>

@@ -138,14 +138,14 @@ public sealed class potions : Behaviour
         Unlocks();
     }
 
-    // Potion n opens at potion shop level n - 1 and stays shut while active.
+    // Potion 1 is always open, potion n above potion shop level n - 1; an active one stays shut.
     private void Unlocks()
     {
         var level = Prefs.GetInt("potionunlock");
         var buttons = Buttons;
         var flags = Flags;
         for (var i = 0; i < buttons.Length; i++)
-            if (buttons[i] != null) buttons[i]!.Usable = flags[i] == 0 && level >= i;
+            if (buttons[i] != null) buttons[i]!.Usable = flags[i] == 0 && (i == 0 || level > i);
         var locks = (Node?[])[lockdown, lockdown2, lockdown3];
         for (var i = 0; i < locks.Length; i++)
             if (level >= i + 2) locks[i]?.SetActive(false);

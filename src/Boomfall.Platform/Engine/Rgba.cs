@@ -18,5 +18,8 @@ public readonly record struct Rgba(float R, float G, float B, float A)
     public static Rgba Lerp(Rgba a, Rgba b, float t) =>
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
+    // Written out so the printout does not follow Saturated, which is an Rgba again, without end.
+    public override string ToString() => FormattableString.Invariant($"Rgba({R:0.###}, {G:0.###}, {B:0.###}, {A:0.###})");
+
     private static float Clamp(float v) => v < 0 ? 0 : v > 1 ? 1 : v;
 }

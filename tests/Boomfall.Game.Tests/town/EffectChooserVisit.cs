@@ -17,6 +17,7 @@ internal sealed class EffectChooserVisit : IDisposable
         Play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
         Store.SetInt("level", level);
         Store.SetInt("questpoint", questpoint);
+        Store.SetInt("campingunlocked", 1);
         if (savednumber is { } number) Store.SetInt("savednumber", number);
         stored?.Invoke(Store);
         Play.Load(MainMenuScene.Name);

@@ -84,10 +84,9 @@ public class PotionBrewTests
     }
 
     [Theory]
-    [InlineData(0, new[] { true, false, false, false }, new[] { true, true, true })]
-    [InlineData(1, new[] { true, true, false, false }, new[] { true, true, true })]
-    [InlineData(2, new[] { true, true, true, false }, new[] { false, true, true })]
-    [InlineData(3, new[] { true, true, true, true }, new[] { false, false, true })]
+    [InlineData(1, new[] { true, false, false, false }, new[] { true, true, true })]
+    [InlineData(2, new[] { true, true, false, false }, new[] { false, true, true })]
+    [InlineData(3, new[] { true, true, true, false }, new[] { false, false, true })]
     [InlineData(4, new[] { true, true, true, true }, new[] { false, false, false })]
     public void The_potion_building_opens_the_buttons_and_lifts_the_locks(int potionunlock, bool[] usable, bool[] locked)
     {

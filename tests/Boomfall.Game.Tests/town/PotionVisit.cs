@@ -6,7 +6,7 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Tests.Town;
 
-/// <summary>The main menu with a prepared store and its potion room opened from the menu's button.</summary>
+/// <summary>The main menu with a prepared store (the potion shop built unless it says otherwise) and its potion room opened from the menu's button.</summary>
 internal sealed class PotionVisit : IDisposable
 {
     public static readonly string[] Herbs = ["plant1", "plant2", "plant3", "plant4", "plant5"];
@@ -16,6 +16,7 @@ internal sealed class PotionVisit : IDisposable
     {
         Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(displayMain).Assembly);
         DailyGiftPaid.Quiet(Play, signedIn);
+        Store.SetInt("potionunlock", 1);
         stored?.Invoke(Store);
         Play.Load(MainMenuScene.Name);
         Play.Frames(1);

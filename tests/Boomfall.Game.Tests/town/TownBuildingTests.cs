@@ -229,7 +229,7 @@ public class TownBuildingTests
     [Fact]
     public void The_menu_button_leads_into_the_town_through_the_fader()
     {
-        using var visit = new TownVisit();
+        using var visit = new TownVisit(s => s.SetInt("campingunlocked", 1));
         visit.Play.Load(MainMenuScene.Name);
         Assert.True(visit.Play.Press("town"));
         visit.Play.Seconds(2.5);

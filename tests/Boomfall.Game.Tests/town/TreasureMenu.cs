@@ -12,6 +12,7 @@ internal static class TreasureMenu
     {
         var play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(displayMain).Assembly);
         DailyGiftPaid.Quiet(play, signedIn);
+        play.Store.SetInt("campingunlocked", 1);
         stored?.Invoke(play.Store);
         play.Load(MainMenuScene.Name);
         play.Frames(1);

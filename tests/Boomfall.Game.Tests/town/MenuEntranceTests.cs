@@ -1,0 +1,50 @@
+using Boomfall.Game.Core;
+using Boomfall.Game.Scenes;
+using Boomfall.Platform.Harness;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Tests.Town;
+
+public class MenuEntranceTests
+{
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(4, true)]
+    public void The_potion_room_opens_from_the_menu_only_once_the_town_has_built_the_potion_shop(int potionunlock, bool opens)
+    {
+        using var play = Menu(s => s.SetInt("potionunlock", potionunlock));
+        Assert.Equal(opens, play.Widget<PushButton>(PotionPanel.EntranceName)!.Usable);
+        Assert.Equal(!opens, Shown(play, "potionroomlock"));
+        play.Press(PotionPanel.EntranceName);
+        play.Frames(1);
+        Assert.Equal(opens, Shown(play, PotionPanel.PanelName));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    [InlineData(3, true)]
+    public void Town_treasures_and_effects_open_from_the_first_campaign_unlock(int campingunlocked, bool opens)
+    {
+        using var play = Menu(s => s.SetInt("campingunlocked", campingunlocked));
+        Assert.All(["town", "treasures", "effects"], name => Assert.Equal(opens, play.Widget<PushButton>(name)!.Usable));
+        play.Press("effects");
+        play.Press("treasures");
+        play.Frames(1);
+        Assert.Equal(opens, Shown(play, EffectChooserPanel.PanelName));
+        Assert.Equal(opens, Shown(play, TreasurePanel.PanelName));
+    }
+
+    private static bool Shown(Playtest play, string name) => play.Find(name) is { ActiveInTree: true };
+
+    private static Playtest Menu(Action<Platform.Store.PrefStore> stored)
+    {
+        var play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
+        DailyGiftPaid.Quiet(play, signedIn: false);
+        stored(play.Store);
+        play.Load(MainMenuScene.Name);
+        play.Frames(1);
+        return play;
+    }
+}
