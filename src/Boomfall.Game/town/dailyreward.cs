@@ -3,6 +3,7 @@ using System.Globalization;
 using Boomfall.Platform.Device;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
+using Boomfall.Platform.Services;
 using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Town;
@@ -62,9 +63,12 @@ public sealed class dailyreward : Behaviour
     {
         Clock.Scale = 1;
         if (check) return;
+        var service = Runtime.Services.Game;
+        service.Initialise(new GameServiceSetup(CloudSaves: true));
+        service.Activate();
         check = true;
         if (Device.Reachability is Reachability.Carrier or Reachability.LocalNetwork)
-            Runtime.Services.Game.SignIn(static _ => { });
+            service.SignIn(static _ => { });
     }
 
     protected override void FirstFrame()

@@ -8,6 +8,12 @@ public interface IGameService
 {
     bool IsSignedIn { get; }
 
+    /// <summary>Prepares the client with <paramref name="setup"/>; done once per process, before anything else is asked.</summary>
+    void Initialise(GameServiceSetup setup);
+
+    /// <summary>Makes this client the platform's game service.</summary>
+    void Activate();
+
     void SignIn(Action<bool> answer);
 
     /// <summary>Reports <paramref name="percent"/> (0–100) for an achievement; 100 unlocks it. Cheap enough to call every frame.</summary>
@@ -30,6 +36,9 @@ public interface IGameService
 
     void CommitSave(SavedGame game, string description, TimeSpan playedTime, byte[] data, Action<SaveStatus>? answer = null);
 }
+
+/// <summary>How the game-service client is prepared.</summary>
+public sealed record GameServiceSetup(bool CloudSaves);
 
 /// <summary>A saved game's handle and metadata.</summary>
 public sealed record SavedGame(string Name, string Description, TimeSpan PlayedTime);

@@ -77,6 +77,24 @@ public sealed class LocalGameService : IGameService
     /// <summary>Raised on the main loop after <see cref="ShowBoards"/> / <see cref="ShowAchievements"/> while signed in.</summary>
     public event Action<GameScreen>? ScreenRequested;
 
+    /// <summary>The setup it was initialised with; null until then.</summary>
+    public GameServiceSetup? Setup { get; private set; }
+
+    public bool IsActive { get; private set; }
+
+    public void Initialise(GameServiceSetup setup)
+    {
+        ArgumentNullException.ThrowIfNull(setup);
+        Setup = setup;
+        Journal.Add("Initialise", setup.CloudSaves ? "cloud saves on" : "cloud saves off");
+    }
+
+    public void Activate()
+    {
+        IsActive = true;
+        Journal.Add("Activate");
+    }
+
     /// <summary>Scripting: signs out at once.</summary>
     public void SignOut()
     {

@@ -9,17 +9,20 @@ public class DailyGiftStartTests
     [InlineData(Reachability.Carrier, true)]
     [InlineData(Reachability.LocalNetwork, true)]
     [InlineData(Reachability.None, false)]
-    public void The_first_menu_starts_the_game_service_and_signs_in_only_over_a_carrier_or_local_network(Reachability reachability, bool signedIn)
+    public void The_first_menu_starts_the_game_service_with_cloud_saves_and_signs_in_only_over_a_carrier_or_local_network(Reachability reachability, bool signedIn)
     {
         using var visit = new DailyGiftVisit(reachability: reachability);
+        var service = visit.Play.GameService;
         Assert.True(dailyreward.check);
         visit.Play.Frames(5);
-        Assert.Equal(signedIn, visit.Play.GameService.IsSignedIn);
-        Assert.Equal(signedIn ? 1 : 0, visit.Play.GameService.Journal.CountOf("SignIn"));
+        Assert.Equal(signedIn, service.IsSignedIn);
+        string[] started = ["Initialise cloud saves on", "Activate", .. signedIn ? (string[])["SignIn -> ok"] : []];
+        Assert.Equal(started, service.Journal);
+        Assert.Equal((true, true), (service.Setup?.CloudSaves, service.IsActive));
 
         visit.Start();
         visit.Play.Frames(5);
-        Assert.Equal(signedIn ? 1 : 0, visit.Play.GameService.Journal.CountOf("SignIn"));
+        Assert.Equal(started, service.Journal);
     }
 
     [Fact]
