@@ -11,8 +11,8 @@ namespace Boomfall.Game.Scenes;
 public sealed record CampaignLevel(int Number, Type Spawner, Type Text, string FirstPage, params string[] BombSlots);
 
 /// <summary>
-/// The campaign level scenes "camping0" to "camping13": the world and HUD of the endless run,
-/// the level's spawner (switched off until its text starts it) with the count picture, the level
+/// The campaign level scenes "camping0" to "camping13": the world and HUD of the endless run
+/// with the run's controller (pause, no spells), the level's spawner (switched off until its text starts it) with the count picture, the level
 /// text on its panel with a collider over the whole view, and the game-over panel with the
 /// loading screen. Templates whose classes are still to come stay empty.
 /// </summary>
@@ -69,7 +69,8 @@ public static class CampaignLevelScene
         main.money.Align = TextAlign.Left;
         main.health = UiParts.Text(b, "health", new ScreenRect(330, 910, 200, 40));
         main.health.Align = TextAlign.Right;
-        GameOverPanel.Add(b, game);
+        RunController.Equip(b, game.Add<playercontrol>());
+        GameOverPanel.AddCountDown(b, GameOverPanel.Add(b, game));
 
         var spawnerNode = b.Node("spawner");
         var spawner = (Behaviour)Activator.CreateInstance(level.Spawner)!;

@@ -40,9 +40,9 @@ public static class EffectChooserPanel
 
         var chooser = panel.Add<effectshoplogic>();
         chooser.defaultButton = EffectButton(b, panel, chooser, 0, DefaultName, "Default", usable: true);
-        chooser.effectButtons = [.. Enumerable.Range(1, Level01Controls.EffectCount - 1)
+        chooser.effectButtons = [.. Enumerable.Range(1, RunController.EffectCount - 1)
             .Select(effect => EffectButton(b, panel, chooser, effect, ButtonName(effect), LockText(effect - 1), usable: false))];
-        chooser.effectParticles = [.. Enumerable.Range(0, Level01Controls.EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
+        chooser.effectParticles = [.. Enumerable.Range(0, RunController.EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
         chooser.activatedeffect = Mark(b.Templates);
         Preview(b, panel, chooser);
 

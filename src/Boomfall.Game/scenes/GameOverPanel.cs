@@ -36,4 +36,12 @@ public static class GameOverPanel
         panel.gameovergraphic.SetActive(false);
         return panel;
     }
+
+    /// <summary>The panel's own count picture, which a campaign level's continue shows; the endless run uses its spawner's.</summary>
+    public static void AddCountDown(SceneBuilder b, lose panel)
+    {
+        panel.count = UiParts.Image(b, "losecount", new ScreenRect(120, 380, 300, 200), "ready", panel.Node, 64).Node;
+        panel.count.SetActive(false);
+        panel.go = new Sprite("go");
+    }
 }

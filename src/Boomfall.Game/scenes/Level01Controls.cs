@@ -8,21 +8,17 @@ namespace Boomfall.Game.Scenes;
 
 /// <summary>
 /// The controls of the endless run around the controller and the mission chain on the game
-/// object: the four spell buttons with their bars, the pause and mission buttons, the edge
-/// markers of the spell area, the life and cash icons, the guide book and the mission panel.
+/// object: the four spell buttons with their bars, the mission button, what every run scene's
+/// controller has (edge markers, effects, pause button), the life and cash icons, the guide book
+/// and the mission panel.
 /// </summary>
 public static class Level01Controls
 {
-    /// <summary>How many explosion effects the effect chooser can store: the default and 23 more.</summary>
-    public const int EffectCount = 24;
-
     public static void Add(SceneBuilder b, Node game, Label money, Label health)
     {
         var control = game.Get<playercontrol>()!;
         var chain = game.Get<questsystem>()!;
 
-        control.leftposition = b.Node("leftposition", position: new Vec3(-6, 0));
-        control.rightposition = b.Node("rightposition", position: new Vec3(6, 0));
         control.textcash = money.Node;
         control.texthp = health.Node;
         control.money = UiParts.Image(b, "moneyicon", new ScreenRect(10, 872, 32, 32), "cashicon").Node;
@@ -43,14 +39,7 @@ public static class Level01Controls
         control.lightprefab = SpellTemplates.Lightning(b.Templates);
         control.wallprefab = SpellTemplates.Wall(b.Templates);
         control.fireprefab = SpellTemplates.Fireball(b.Templates);
-        control.effects = [.. Enumerable.Range(0, EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
-
-        control.pausebt = UiParts.Button(b, "pausebt", new ScreenRect(470, 800, 60, 50), "II");
-        var pauseLook = control.pausebt.Node.Add<Picture>();
-        pauseLook.Rect = control.pausebt.Rect;
-        pauseLook.Sprite = new Sprite("pausebutton");
-        pauseLook.Order = 9;
-        control.pausebt.Bind(control.pause);
+        RunController.Equip(b, control);
 
         var guide = GuideBook.Add(b);
         control.bookguide = guide.Node;

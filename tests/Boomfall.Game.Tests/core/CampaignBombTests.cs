@@ -156,13 +156,13 @@ public class CampaignBombTests
     }
 
     [Fact]
-    public void With_an_effect_chosen_but_no_effect_table_the_kill_shows_the_own_explosion_and_still_counts()
+    public void With_an_effect_chosen_a_level_played_first_in_the_process_shows_it_from_its_own_controller()
     {
         using var run = new CampaignLevelRun(8, s => s.SetInt("savednumber", 5));
         var bomb = run.DropOwn("prefab");
         run.Play.TouchWorld(bomb.Position.Flat);
 
-        Assert.Equal(1, run.Runtime.Made(Bang));
+        Assert.Equal((1, 0), (run.Runtime.Made("effect5"), run.Runtime.Made(Bang)));
         Assert.Equal(1, run.Counted());
         Assert.Empty(run.Play.Log.ErrorLines);
     }

@@ -100,7 +100,7 @@ public class EffectChooserTests
     {
         using var visit = new EffectChooserVisit(level: 34);
         visit.Chooser.ShowParticle();
-        visit.Chooser.SpawnParticle(Level01Controls.EffectCount);
+        visit.Chooser.SpawnParticle(RunController.EffectCount);
         visit.Chooser.SpawnParticle(-1);
         visit.Play.Frames(1);
         Assert.False(visit.Previewing);

@@ -1,0 +1,31 @@
+using Boomfall.Game.Core;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Scenes;
+
+/// <summary>
+/// What every run scene gives its controller: the edge markers of the spell area, the explosion
+/// effect for every number the effect chooser can store, and the pause button.
+/// </summary>
+public static class RunController
+{
+    /// <summary>How many explosion effects the effect chooser can store: the default and 23 more.</summary>
+    public const int EffectCount = 24;
+
+    public static playercontrol Equip(SceneBuilder b, playercontrol control)
+    {
+        control.leftposition = b.Node("leftposition", position: new Vec3(-6, 0));
+        control.rightposition = b.Node("rightposition", position: new Vec3(6, 0));
+        control.effects = [.. Enumerable.Range(0, EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
+
+        control.pausebt = UiParts.Button(b, "pausebt", new ScreenRect(470, 800, 60, 50), "II");
+        var pauseLook = control.pausebt.Node.Add<Picture>();
+        pauseLook.Rect = control.pausebt.Rect;
+        pauseLook.Sprite = new Sprite("pausebutton");
+        pauseLook.Order = 9;
+        control.pausebt.Bind(control.pause);
+        return control;
+    }
+}

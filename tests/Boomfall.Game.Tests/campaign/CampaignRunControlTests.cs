@@ -1,0 +1,71 @@
+using Boomfall.Game.Core;
+using Boomfall.Game.Scenes;
+using Boomfall.Game.Tests.Core;
+using Boomfall.Game.Tests.Hazards;
+using Boomfall.Platform.Input;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Game.Tests.Campaign;
+
+public class CampaignRunControlTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(8)]
+    [InlineData(13)]
+    public void The_pause_button_holds_the_level_and_its_taps_and_resumes_it_without_book_missions_or_spells(int level)
+    {
+        using var run = new CampaignLevelRun(level, s =>
+        {
+            s.SetInt("spellroom", 4);
+            playercontrol.paused = 1;
+        });
+        Assert.Equal(0, playercontrol.paused);
+        var bomb = run.DropOwn("prefab");
+
+        Assert.True(run.Play.Press("pausebt"));
+        Assert.Equal((0f, 1), (run.Play.Clock.Scale, playercontrol.paused));
+        run.Play.TouchWorld(bomb.Position.Flat);
+        run.Play.PressKey(Key.Digit1);
+        Assert.True(bomb.Alive);
+        Assert.Equal(0f, run.Play.Clock.Scale);
+        Assert.All(["bookguide", "questButton", "questPanell", "lighttime"], name => Assert.Null(run.Play.Find(name)));
+
+        Assert.True(run.Play.Press("pausebt"));
+        Assert.Equal((1f, 0), (run.Play.Clock.Scale, playercontrol.paused));
+        run.Play.PressKey(Key.Digit1);
+        Assert.Equal(1f, run.Play.Clock.Scale);
+        run.Play.TouchWorld(bomb.Position.Flat);
+        Assert.Equal(1, run.Counted());
+    }
+
+    [Fact]
+    public void The_run_display_stays_as_the_level_has_it_whatever_the_setting()
+    {
+        using var run = new CampaignLevelRun(3, s => s.SetInt("showui", 1));
+        run.Play.Frames(1);
+        Assert.All(["money", "health"], name => Assert.True(run.Play.Find(name) is { ActiveInTree: true }));
+    }
+
+    [Fact]
+    public void A_continue_after_a_landing_counts_down_on_the_panels_own_picture_and_clears_the_field()
+    {
+        using var run = new CampaignLevelRun(3);
+        var standing = run.DropOwn("prefab", x: 3, y: 5);
+        run.DropOwn("prefab", y: HazardDrops.Ground);
+        run.Play.Frames(1);
+        Assert.True(lose.Instance!.Shown);
+        run.Play.Seconds(0.5);
+        Assert.True(run.Play.Press("watchad"));
+        run.Play.Frames(4);
+
+        var count = run.Play.Widget<Picture>("losecount")!;
+        Assert.Equal(("ready", true), (count.Sprite!.Name, count.Node.ActiveInTree));
+        Assert.NotEqual(1f, run.Play.Clock.Scale);
+        run.Play.Seconds(1.5);
+        Assert.Equal(("go", 1f), (count.Sprite!.Name, run.Play.Clock.Scale));
+        run.Play.Seconds(1.05);
+        Assert.False(count.Node.ActiveInTree);
+        Assert.False(standing.Alive);
+    }
+}
