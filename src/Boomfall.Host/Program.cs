@@ -16,7 +16,6 @@ catch (Exception e) when (e is ArgumentException or FormatException or OverflowE
 }
 
 var data = options.ResolveDataFolder();
-Directory.CreateDirectory(data);
 var runtime = new Runtime(new RuntimeOptions
 {
     Seed = options.Seed,

@@ -29,7 +29,9 @@ public sealed class Runtime
         Current = this;
         Log = new GameLog { Sink = Options.LogSink };
         Dice = new Dice(Options.Seed);
-        Prefs = Options.StoreFile == null ? PrefStore.InMemory() : PrefStore.Open(Options.StoreFile, Log.Error);
+        Prefs = Options.StoreStorage != null ? PrefStore.Open(Options.StoreStorage, Log.Error)
+            : Options.StoreFile != null ? PrefStore.Open(Options.StoreFile, Log.Error)
+            : PrefStore.InMemory();
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this, Options.PhysicsStep);
         Stage = new Stage(this) { LoadFrames = Options.LoadFrames };
@@ -363,7 +365,7 @@ public sealed class Runtime
     {
         ApplyRemovals();
         if (anyDead) Compact();
-        if (Prefs.Dirty) Prefs.Flush();
+        if (Prefs.Dirty) Prefs.FlushWhenDue(Clock.RealTime);
         FrameEnded?.Invoke(this);
     }
 

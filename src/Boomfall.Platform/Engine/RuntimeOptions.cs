@@ -1,3 +1,5 @@
+using Boomfall.Platform.Store;
+
 namespace Boomfall.Platform.Engine;
 
 /// <summary>How a runtime is set up. Everything has a default that plays the game.</summary>
@@ -11,8 +13,11 @@ public sealed class RuntimeOptions
 
     public ulong Seed { get; init; } = 1;
 
-    /// <summary>The preference file; null keeps the store in memory.</summary>
+    /// <summary>The preference file; null keeps the store in memory unless <see cref="StoreStorage"/> is set.</summary>
     public string? StoreFile { get; init; }
+
+    /// <summary>Another place for the store's document (it wins over <see cref="StoreFile"/>).</summary>
+    public IPrefStorage? StoreStorage { get; init; }
 
     /// <summary>Where the local game service keeps its state; null uses a fresh temporary folder.</summary>
     public string? ServiceFolder { get; init; }

@@ -30,6 +30,9 @@ public sealed class LocalGameService : IGameService
     private SaveStatus? _nextCommit;
     private bool _scoresDirty;
 
+    // The folder could not be made: state lives in memory for this session and nothing is written.
+    private readonly bool _memoryOnly;
+
     /// <param name="errorLog">One line per problem; defaults to the mailbox's error log.</param>
     /// <param name="time">Clock for unlock and save times; defaults to the system clock.</param>
     public LocalGameService(Mailbox mailbox, string folder, bool startSignedIn, Action<string>? errorLog = null, TimeProvider? time = null)
@@ -40,7 +43,7 @@ public sealed class LocalGameService : IGameService
         _folder = folder;
         _log = errorLog ?? mailbox.ErrorLog;
         _time = time ?? TimeProvider.System;
-        Directory.CreateDirectory(folder);
+        _memoryOnly = !TryMakeFolder(folder);
         IsSignedIn = startSignedIn;
         _achievements = Load<AchievementProgress>(AchievementsFile, a => double.IsFinite(a.Percent));
         _boards = Load<BoardScores>(ScoresFile, b => b.PostCount > 0);
@@ -272,6 +275,20 @@ public sealed class LocalGameService : IGameService
         }
     }
 
+    private bool TryMakeFolder(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            _log($"LocalGameService: cannot use the folder {folder} ({ex.Message}); achievements, scores and saves are kept in memory this session");
+            return false;
+        }
+    }
+
     private Dictionary<string, T> Load<T>(string file, Func<T, bool> valid) where T : class
     {
         string path = Path.Combine(_folder, file);
@@ -310,9 +327,13 @@ public sealed class LocalGameService : IGameService
         return new();
     }
 
-    /// <summary>Writes a temp file then renames it over the old one.</summary>
+    /// <summary>Writes a temp file then renames it over the old one; without a folder the state stays in memory.</summary>
     private bool Write<T>(string file, T value)
     {
+        if (_memoryOnly)
+        {
+            return true;
+        }
         string path = Path.Combine(_folder, file);
         string temp = path + ".tmp";
         try

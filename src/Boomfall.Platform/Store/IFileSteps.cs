@@ -9,6 +9,8 @@ internal interface IFileSteps
 {
     bool Exists(string path);
 
+    bool FolderExists(string path);
+
     byte[] ReadAll(string path);
 
     /// <summary>Creates or truncates <paramref name="path"/>, writes the bytes and flushes them to the disk.</summary>
@@ -20,7 +22,7 @@ internal interface IFileSteps
     /// </summary>
     void Commit(string newPath, string currentPath, string backupPath);
 
-    /// <summary>Renames without overwriting; throws <see cref="IOException"/> when the target exists.</summary>
+    /// <summary>Renames a file or a folder without overwriting; throws <see cref="IOException"/> when the target exists.</summary>
     void MoveNoOverwrite(string from, string to);
 
     void CreateDirectory(string path);
@@ -31,6 +33,8 @@ internal sealed class RealFileSteps : IFileSteps
     public static readonly RealFileSteps Instance = new();
 
     public bool Exists(string path) => File.Exists(path);
+
+    public bool FolderExists(string path) => Directory.Exists(path);
 
     public byte[] ReadAll(string path) => File.ReadAllBytes(path);
 
@@ -55,7 +59,17 @@ internal sealed class RealFileSteps : IFileSteps
         }
     }
 
-    public void MoveNoOverwrite(string from, string to) => File.Move(from, to, overwrite: false);
+    public void MoveNoOverwrite(string from, string to)
+    {
+        if (Directory.Exists(from))
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to, overwrite: false);
+        }
+    }
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
 }

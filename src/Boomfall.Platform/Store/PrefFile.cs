@@ -94,14 +94,14 @@ internal static class PrefFile
         }
     }
 
-    /// <summary>Parses a whole file. On failure returns false with a short human-readable reason.</summary>
-    public static bool TryParse(byte[] bytes, out Dictionary<string, PrefValue> values, out string reason)
+    /// <summary>Parses a whole document. When it is not <see cref="PrefParse.Good"/>, <paramref name="reason"/> says why in a few words.</summary>
+    public static PrefParse Parse(byte[] bytes, out Dictionary<string, PrefValue> values, out string reason)
     {
         values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         if (bytes.Length == 0)
         {
             reason = "the file is empty";
-            return false;
+            return PrefParse.Bad;
         }
 
         ReadOnlyMemory<byte> json = bytes;
@@ -113,45 +113,50 @@ internal static class PrefFile
         try
         {
             using var document = JsonDocument.Parse(json, ReaderOptions);
-            return TryReadRoot(document.RootElement, values, out reason);
+            return ReadRoot(document.RootElement, values, out reason);
         }
         catch (JsonException e)
         {
             reason = "not valid JSON: " + e.Message;
-            return false;
+            return PrefParse.Bad;
         }
         catch (InvalidOperationException e)
         {
             // e.g. a string holding invalid UTF-16 escapes
             reason = "unreadable text: " + e.Message;
-            return false;
+            return PrefParse.Bad;
         }
     }
 
-    private static bool TryReadRoot(JsonElement root, Dictionary<string, PrefValue> values, out string reason)
+    private static PrefParse ReadRoot(JsonElement root, Dictionary<string, PrefValue> values, out string reason)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
             reason = "the document is not a JSON object";
-            return false;
+            return PrefParse.Bad;
         }
 
         if (!root.TryGetProperty("version", out var version) || version.ValueKind != JsonValueKind.Number
             || !version.TryGetInt32(out var versionNumber))
         {
             reason = "no \"version\" number";
-            return false;
+            return PrefParse.Bad;
+        }
+        if (versionNumber > Version)
+        {
+            reason = $"format version {versionNumber}, newer than this build's {Version}";
+            return PrefParse.Newer;
         }
         if (versionNumber != Version)
         {
             reason = $"unsupported format version {versionNumber} (this build reads version {Version})";
-            return false;
+            return PrefParse.Bad;
         }
 
         if (!root.TryGetProperty("values", out var entries) || entries.ValueKind != JsonValueKind.Object)
         {
             reason = "no \"values\" object";
-            return false;
+            return PrefParse.Bad;
         }
 
         foreach (var entry in entries.EnumerateObject())
@@ -159,17 +164,17 @@ internal static class PrefFile
             if (!TryReadValue(entry.Value, out var value, out var problem))
             {
                 reason = $"value \"{entry.Name}\": {problem}";
-                return false;
+                return PrefParse.Bad;
             }
             if (!values.TryAdd(entry.Name, value))
             {
                 reason = $"key \"{entry.Name}\" appears twice";
-                return false;
+                return PrefParse.Bad;
             }
         }
 
         reason = "";
-        return true;
+        return PrefParse.Good;
     }
 
     private static bool TryReadValue(JsonElement element, out PrefValue value, out string problem)
@@ -272,4 +277,13 @@ internal static class PrefFile
         var text = element.GetRawText();
         return text.Length <= 40 ? text : text[..40] + "...";
     }
+}
+
+internal enum PrefParse
+{
+    Good,
+    Bad,
+
+    /// <summary>A later format: left alone, never overwritten.</summary>
+    Newer,
 }

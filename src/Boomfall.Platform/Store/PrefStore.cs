@@ -15,36 +15,38 @@ namespace Boomfall.Platform.Store;
 /// <see cref="Has"/> to tell "absent" from "0". Setting a key with another type replaces the value and its type.</para>
 /// <para>Get, Set and Has are a dictionary look-up: no I/O, and Get allocates nothing. Setting a value
 /// equal to the stored one (same type; floats compared bit for bit) does not mark the store dirty.</para>
-/// <para>Saving happens only in <see cref="Flush"/>, which the runtime calls at the end of each frame and on
-/// quit; it writes only when <see cref="Dirty"/>, and never throws: a failure is logged, the values stay in
-/// memory and the store stays dirty so the next Flush retries.</para>
+/// <para>Saving happens only in <see cref="FlushWhenDue"/>, which the runtime calls at the end of each frame,
+/// and <see cref="Flush"/> on quit; they write only when <see cref="Dirty"/>, and never throw: a failure is
+/// logged, the values stay in memory and the store stays dirty, and the next attempt waits a while.</para>
 /// <para>Not thread-safe: use it from the game thread. <see cref="Keys"/> is a live view; do not Set while
 /// enumerating it.</para>
 /// </remarks>
 public sealed class PrefStore
 {
-    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
-    private readonly string? filePath; // null: in-memory store
-    private readonly string newPath = "";
-    private readonly string backupPath = "";
+    private readonly Dictionary<string, PrefValue> values;
+    private readonly IPrefStorage? storage; // null: in-memory store
     private readonly Action<string> errorLog;
-    private readonly IFileSteps files;
+    private readonly SaveBackOff backOff = new();
 
-    // Set when a bad file could not be moved aside: saving would overwrite it, so this session does not save.
-    private bool savingDisabled;
+    // Set when saving would overwrite a copy that must survive (a bad one left in place, a newer version's).
+    private readonly bool savingBlocked;
     private int failedFlushes;
     private string? lastFlushError;
 
-    private PrefStore(string? filePath, Action<string> errorLog, IFileSteps files)
+    private PrefStore(IPrefStorage? storage, Action<string> errorLog)
     {
-        this.filePath = filePath;
+        this.storage = storage;
         this.errorLog = errorLog;
-        this.files = files;
-        if (filePath is not null)
+        if (storage == null)
         {
-            newPath = filePath + ".new";
-            backupPath = filePath + ".bak";
+            values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            return;
         }
+        var opening = PrefOpening.Read(storage, Log);
+        values = opening.Values;
+        Dirty = opening.Rewrite;
+        savingBlocked = opening.SavingBlocked;
+        Notice = opening.Notice;
     }
 
     /// <summary>True when a value changed since the last successful save.</summary>
@@ -53,11 +55,20 @@ public sealed class PrefStore
     /// <summary>All stored keys (a live view of the store, no copy).</summary>
     public IReadOnlyCollection<string> Keys => values.Keys;
 
-    /// <summary>Full path of the preference file, or null for an in-memory store.</summary>
-    public string? FilePath => filePath;
+    /// <summary>Full path of the preference file (where the current copy is), or null for an in-memory store.</summary>
+    public string? FilePath => storage?.Where(PrefCopy.Current);
+
+    /// <summary>
+    /// Set at start when the player's saved progress could not be loaded (kept aside, left in place,
+    /// or from a newer version), for the game to tell the player once; null otherwise.
+    /// </summary>
+    public PrefNotice? Notice { get; private set; }
+
+    /// <summary>The player has been told: <see cref="Notice"/> becomes null.</summary>
+    public void DismissNotice() => Notice = null;
 
     /// <summary>A store that is never saved: <see cref="Flush"/> does nothing (Dirty still reports changes).</summary>
-    public static PrefStore InMemory() => new(null, static _ => { }, RealFileSteps.Instance);
+    public static PrefStore InMemory() => new(null, static _ => { });
 
     /// <summary>
     /// Loads the store from <paramref name="filePath"/>. Never throws for file problems:
@@ -72,12 +83,16 @@ public sealed class PrefStore
     internal static PrefStore Open(string filePath, Action<string> errorLog, IFileSteps files)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
-        ArgumentNullException.ThrowIfNull(errorLog);
         ArgumentNullException.ThrowIfNull(files);
+        return Open(new PrefFileStorage(filePath, files), errorLog);
+    }
 
-        var store = new PrefStore(Path.GetFullPath(filePath), errorLog, files);
-        store.Load();
-        return store;
+    /// <summary>Loads the store from any storage, with the same recovery, version rule and reporting as the file.</summary>
+    public static PrefStore Open(IPrefStorage storage, Action<string> errorLog)
+    {
+        ArgumentNullException.ThrowIfNull(storage);
+        ArgumentNullException.ThrowIfNull(errorLog);
+        return new PrefStore(storage, errorLog);
     }
 
     public bool Has(string key) => values.ContainsKey(key);
@@ -158,28 +173,43 @@ public sealed class PrefStore
     }
 
     /// <summary>
-    /// Saves the store when <see cref="Dirty"/>: writes <c>&lt;file&gt;.new</c>, flushes it to disk, then
-    /// atomically renames it over the file, keeping the previous file as <c>&lt;file&gt;.bak</c>.
-    /// Never throws: on failure it logs, keeps the values and stays dirty so the next call retries.
-    /// Only the first failure of a run of identical failures is logged, and a later success is logged too.
+    /// Saves the store at once when <see cref="Dirty"/> (on quit): writes the whole document through the
+    /// storage, which keeps the previous one as the backup. Never throws: on failure it logs, keeps the
+    /// values and stays dirty. Only the first failure of a run of identical failures is logged, and a
+    /// later success is logged too.
     /// </summary>
-    public void Flush()
+    public void Flush() => TrySave();
+
+    /// <summary>
+    /// The end-of-frame save: like <see cref="Flush"/>, but after a failure the next attempt waits
+    /// 1, 2, 4, … up to 30 seconds of <paramref name="realTime"/>.
+    /// </summary>
+    public void FlushWhenDue(double realTime)
     {
-        if (!Dirty || filePath is null || savingDisabled)
+        if (!Dirty || !backOff.IsDue(realTime))
         {
             return;
+        }
+        if (TrySave())
+        {
+            backOff.Succeeded();
+        }
+        else
+        {
+            backOff.Failed(realTime);
+        }
+    }
+
+    private bool TrySave()
+    {
+        if (!Dirty || storage is null || savingBlocked)
+        {
+            return true;
         }
 
         try
         {
-            var bytes = PrefFile.Serialize(values);
-            var folder = Path.GetDirectoryName(filePath);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                files.CreateDirectory(folder);
-            }
-            files.WriteDurable(newPath, bytes);
-            files.Commit(newPath, filePath, backupPath);
+            storage.Write(PrefFile.Serialize(values));
         }
         catch (Exception e) // the game loop must never see a save failure
         {
@@ -187,19 +217,21 @@ public sealed class PrefStore
             var reason = $"{e.GetType().Name}: {e.Message}";
             if (failedFlushes == 1 || reason != lastFlushError)
             {
-                Log($"PrefStore: could not save '{filePath}' ({reason}); values are kept in memory and the next flush retries.");
+                Log($"PrefStore: could not save '{FilePath}' ({reason}); values are kept in memory and saving is retried "
+                    + $"after {SaveBackOff.FirstWait}, then up to {SaveBackOff.LongestWait} seconds, and on quit.");
             }
             lastFlushError = reason;
-            return;
+            return false;
         }
 
         Dirty = false;
         if (failedFlushes > 0)
         {
-            Log($"PrefStore: saved '{filePath}' after {failedFlushes} failed attempt(s).");
+            Log($"PrefStore: saved '{FilePath}' after {failedFlushes} failed attempt(s).");
             failedFlushes = 0;
             lastFlushError = null;
         }
+        return true;
     }
 
     private void AddNew(string key, PrefValue value)
@@ -226,129 +258,6 @@ public sealed class PrefStore
             }
             throw new ArgumentException($"Contains a lone UTF-16 surrogate at index {i}; it cannot be stored.", paramName);
         }
-    }
-
-    // ---- loading -------------------------------------------------------------------------------
-
-    private enum LoadResult
-    {
-        Loaded,
-        Missing,
-        Bad,
-    }
-
-    private void Load()
-    {
-        var main = filePath!;
-        var mainResult = TryLoad(main, out var loaded, out var reason);
-        if (mainResult == LoadResult.Loaded)
-        {
-            Replace(loaded);
-            return;
-        }
-
-        if (mainResult == LoadResult.Bad)
-        {
-            KeepAside(main, reason);
-        }
-        else if (!files.Exists(newPath) && !files.Exists(backupPath))
-        {
-            return; // first start: nothing to load, nothing to say
-        }
-
-        // The main file is missing (an interrupted save) or bad. A left-over .new was completely written
-        // and flushed before the rename that failed to happen, so it is newer than the .bak.
-        foreach (var candidate in new[] { newPath, backupPath })
-        {
-            var result = TryLoad(candidate, out loaded, out reason);
-            if (result == LoadResult.Loaded)
-            {
-                Replace(loaded);
-                Dirty = true; // rewrite the main file on the next flush
-                var why = mainResult == LoadResult.Bad ? "it could not be read" : "it was missing";
-                Log($"PrefStore: loaded {Describe(candidate)} '{candidate}' instead of '{main}' because {why}.");
-                return;
-            }
-            if (result == LoadResult.Bad)
-            {
-                KeepAside(candidate, reason);
-            }
-        }
-
-        Log($"PrefStore: no good copy of '{main}' was found; starting with empty preferences.");
-    }
-
-    private string Describe(string candidate) =>
-        candidate == newPath ? "the unfinished save" : "the backup";
-
-    private void Replace(Dictionary<string, PrefValue> loaded)
-    {
-        values.Clear();
-        foreach (var pair in loaded)
-        {
-            values.Add(pair.Key, pair.Value);
-        }
-    }
-
-    private LoadResult TryLoad(string path, out Dictionary<string, PrefValue> loaded, out string reason)
-    {
-        loaded = null!;
-        reason = "";
-        if (!files.Exists(path))
-        {
-            return LoadResult.Missing;
-        }
-
-        byte[] bytes;
-        try
-        {
-            bytes = files.ReadAll(path);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return LoadResult.Missing;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException
-                                      or System.Security.SecurityException)
-        {
-            reason = $"cannot read it: {e.GetType().Name}: {e.Message}";
-            return LoadResult.Bad;
-        }
-
-        return PrefFile.TryParse(bytes, out loaded, out reason) ? LoadResult.Loaded : LoadResult.Bad;
-    }
-
-    /// <summary>Renames a bad file to <c>&lt;file&gt;.corrupt-yyyyMMdd-HHmmss[-n]</c> (UTC), never overwriting, and logs one line.</summary>
-    private void KeepAside(string path, string reason)
-    {
-        var stem = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
-        string? error = null;
-        for (var n = 1; n <= 1000; n++)
-        {
-            var target = n == 1 ? stem : $"{stem}-{n}";
-            if (files.Exists(target))
-            {
-                continue;
-            }
-            try
-            {
-                files.MoveNoOverwrite(path, target);
-                Log($"PrefStore: '{path}' is unusable ({reason}); kept it as '{target}'.");
-                return;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
-            {
-                error = $"{e.GetType().Name}: {e.Message}";
-                if (!files.Exists(target))
-                {
-                    break; // not a name clash: moving does not work here
-                }
-            }
-        }
-
-        savingDisabled = true;
-        Log($"PrefStore: '{path}' is unusable ({reason}) and could not be moved aside ({error ?? "no free name"}); "
-            + "preferences will not be saved this session so the file is not overwritten.");
     }
 
     private void Log(string line)

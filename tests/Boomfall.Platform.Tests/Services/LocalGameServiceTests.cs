@@ -111,6 +111,28 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.Empty(_errors);
     }
 
+    [Fact]
+    public void A_folder_that_cannot_be_made_keeps_the_state_in_memory_and_says_so_once()
+    {
+        var regularFile = _folder.File("not-a-folder");
+        File.WriteAllText(regularFile, "");
+        var status = SaveStatus.InternalError;
+
+        var game = new LocalGameService(_mailbox, Path.Combine(regularFile, "services"), startSignedIn: true);
+        game.ReportProgress("chain", 100);
+        game.PostScore(5, "high");
+        game.CommitSave(new SavedGame("slot", "", TimeSpan.Zero), "level 1", TimeSpan.Zero, [1], s => status = s);
+        game.Flush();
+        Ticks();
+
+        Assert.Contains("kept in memory", Assert.Single(_errors));
+        Assert.Equal(SaveStatus.Success, status);
+        Assert.Equal(100, game.Achievements["chain"].Percent);
+        Assert.Equal(5, game.Boards["high"].Best);
+        Assert.Equal(["slot"], game.SaveNames);
+        Assert.Equal(0, game.FileWrites);
+    }
+
     [Theory]
     [InlineData(LocalGameService.AchievementsFile)]
     [InlineData(LocalGameService.ScoresFile)]

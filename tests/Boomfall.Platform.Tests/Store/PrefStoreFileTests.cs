@@ -280,7 +280,7 @@ public sealed class PrefStoreFileTests : IDisposable
         { "bare value", "{\"version\":1,\"values\":{\"cash\":5}}" },
         { "values is array", "{\"version\":1,\"values\":[1,2]}" },
         { "no version", "{\"values\":{}}" },
-        { "future version", "{\"version\":2,\"values\":{}}" },
+        { "version zero", "{\"version\":0,\"values\":{}}" },
         { "root array", "[1,2,3]" },
         { "duplicate key", "{\"version\":1,\"values\":{\"a\":{\"int\":1},\"a\":{\"int\":2}}}" },
         { "lone surrogate escape", "{\"version\":1,\"values\":{\"t\":{\"text\":\"\\uD800\"}}}" },

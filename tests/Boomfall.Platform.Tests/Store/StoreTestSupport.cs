@@ -55,6 +55,8 @@ internal sealed class FaultyFileSteps : IFileSteps
 
     public bool Exists(string path) => real.Exists(path);
 
+    public bool FolderExists(string path) => real.FolderExists(path);
+
     public byte[] ReadAll(string path) => real.ReadAll(path);
 
     public void WriteDurable(string path, byte[] bytes)

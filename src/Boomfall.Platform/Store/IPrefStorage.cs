@@ -1,0 +1,23 @@
+namespace Boomfall.Platform.Store;
+
+/// <summary>
+/// Where the store's document lives: the steps that depend on the medium. Reading the copies,
+/// recovering, the format's version, retrying and reporting are the store's, the same for every storage.
+/// </summary>
+public interface IPrefStorage
+{
+    /// <summary>Where the copy is, as a person would look for it (a file path).</summary>
+    string Where(PrefCopy copy);
+
+    /// <summary>The copy's bytes, or null when there is none; throws when it is there but cannot be read.</summary>
+    byte[]? Read(PrefCopy copy);
+
+    /// <summary>
+    /// Puts <paramref name="document"/> in place of the current copy so that a crash at any point
+    /// leaves the old or the new one whole; the previous current copy becomes the backup. Throws on failure.
+    /// </summary>
+    void Write(byte[] document);
+
+    /// <summary>Moves a bad copy out of the way under a name never used before and returns where it is now; throws when it cannot.</summary>
+    string KeepAside(PrefCopy copy);
+}

@@ -1,0 +1,105 @@
+using System.Text;
+using Boomfall.Platform.Store;
+
+namespace Boomfall.Platform.Tests.Store;
+
+/// <summary>Starts that lose the saved progress: what the store says, keeps and tells the game.</summary>
+public sealed class PrefStoreStartNoticeTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+    private readonly List<string> log = new();
+
+    public void Dispose() => folder.Dispose();
+
+    private PrefStore Open() => PrefStore.Open(folder.Prefs, log.Add);
+
+    private void WriteGoodFile(string path, int cash)
+    {
+        var store = PrefStore.Open(path, _ => { });
+        store.SetInt("cash", cash);
+        store.Flush();
+    }
+
+    [Fact]
+    public void ADamagedFileWithNoBackupIsNoticedOnceWithWhereItWasKept()
+    {
+        File.WriteAllText(folder.Prefs, "{\"version\":1,\"values\":{\"cash\":");
+
+        var store = Open();
+
+        var kept = Assert.Single(folder.KeptAside());
+        Assert.Equal(new PrefNotice(PrefNoticeKind.KeptAside, kept), store.Notice);
+        store.DismissNotice();
+        Assert.Null(store.Notice);
+        store.SetInt("cash", 1);
+        store.Flush();
+        log.Clear();
+        Assert.Null(Open().Notice);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void ARecoveryFromTheBackupNeedsNoNotice()
+    {
+        WriteGoodFile(folder.Bak, cash: 7);
+        File.WriteAllText(folder.Prefs, "damaged");
+
+        var store = Open();
+
+        Assert.Equal(7, store.GetInt("cash"));
+        Assert.Null(store.Notice);
+    }
+
+    [Theory]
+    [InlineData("current")]
+    [InlineData("backup")]
+    public void AStoreFromANewerVersionIsLeftAsItIsAndNeverOverwritten(string where)
+    {
+        var path = where == "current" ? folder.Prefs : folder.Bak;
+        var newer = Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{\"cash\":{\"long\":5}}}");
+        File.WriteAllBytes(path, newer);
+        var before = folder.Names();
+
+        var store = Open();
+        store.SetInt("cash", 9);
+        store.Flush();
+        store.FlushWhenDue(100);
+
+        Assert.Equal(new PrefNotice(PrefNoticeKind.Newer, path), store.Notice);
+        Assert.Equal(newer, File.ReadAllBytes(path));
+        Assert.Equal(before, folder.Names());
+        var line = Assert.Single(log, l => l.Contains("newer version", StringComparison.Ordinal));
+        Assert.Contains(path, line);
+        Assert.Empty(folder.KeptAside());
+    }
+
+    [Fact]
+    public void AFolderWhereTheFileShouldBeIsReportedMovedAsideAndSavingWorks()
+    {
+        Directory.CreateDirectory(folder.Prefs);
+        File.WriteAllText(Path.Combine(folder.Prefs, "inside.txt"), "kept");
+
+        var store = Open();
+
+        Assert.Contains("a folder stands where the file should be", log[0]);
+        var kept = Assert.Single(Directory.GetDirectories(folder.Path, "prefs.json.corrupt-*"));
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(kept, "inside.txt")));
+        Assert.Equal(new PrefNotice(PrefNoticeKind.KeptAside, kept), store.Notice);
+
+        store.SetInt("cash", 4);
+        store.Flush();
+        log.Clear();
+        Assert.Equal(4, Open().GetInt("cash"));
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void ABadFileLeftInPlaceIsNoticedWithItsPlace()
+    {
+        File.WriteAllText(folder.Prefs, "bad main");
+
+        var store = PrefStore.Open(folder.Prefs, log.Add, new FaultyFileSteps { FailMoveAside = true });
+
+        Assert.Equal(new PrefNotice(PrefNoticeKind.LeftInPlace, folder.Prefs), store.Notice);
+    }
+}
