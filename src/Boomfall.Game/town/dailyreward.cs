@@ -10,7 +10,8 @@ namespace Boomfall.Game.Town;
 
 /// <summary>
 /// The menu's daily gift and timed chest, behind the clock guard over "savedtimeunlock", and the
-/// game service's start-up at the first creation in a process. Gifts and prizes are read from and
+/// game service's start-up at the first creation in a process. The gift goes by the date of
+/// <see cref="GiftCalendar"/>; the chest by UTC minutes, so neither follows a change of time zone. Gifts and prizes are read from and
 /// written to the store at once; the global game state in memory is left alone.
 /// </summary>
 public sealed class dailyreward : Behaviour
@@ -149,11 +150,11 @@ public sealed class dailyreward : Behaviour
 
     private IEnumerator checkrewards()
     {
-        var local = Runtime.WallClock.LocalNow;
-        int day = local.Day, month = local.Month;
         var time = (int)UnixSeconds;
         var lastSeen = Prefs.GetInt("savedtimeunlock");
         if (!clockguard.Check(Prefs, "savedtimeunlock", time)) yield break;
+        var local = GiftCalendar.Today(Prefs, Runtime.WallClock);
+        int day = local.Day, month = local.Month;
 
         timerewardlevel = Prefs.GetInt("timerewardlevel");
         ReadPurse();
