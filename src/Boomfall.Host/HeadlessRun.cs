@@ -7,7 +7,8 @@ namespace Boomfall.Host;
 
 /// <summary>
 /// Plays a scene without a display, as fast as the machine goes, with the built-in player
-/// tapping, and prints a summary: the frames and times, then the run's own figures.
+/// tapping, and prints a summary: the frames and times, then the play's own figures. A campaign
+/// level ends at its win or loss; the endless run goes on through new runs until the seconds are up.
 /// </summary>
 public static class HeadlessRun
 {
@@ -18,16 +19,17 @@ public static class HeadlessRun
             output.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", runtime.Stage.Names)}");
             return 2;
         }
-        runtime.Stage.Load(scene);
-        var player = new AutoPlayer(runtime.Options.Seed);
+        var session = new PlaySession(runtime, scene);
         var frames = (long)Math.Ceiling(seconds / runtime.Options.FrameLength);
         var watch = Stopwatch.StartNew();
-        for (long f = 0; f < frames && !runtime.Device.QuitAsked; f++) runtime.Step(player.Next(runtime));
+        for (long f = 0; f < frames && !session.Over && !runtime.Device.QuitAsked; f++) session.Step();
         watch.Stop();
         runtime.Shutdown();
         var c = runtime.Clock;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"scene {runtime.Stage.ActiveName}: {c.Frame} frames, real {c.RealTime:0.0} s, game {c.GameTime:0.0} s, objects {runtime.Nodes.Count}, errors {runtime.Log.ErrorLines.Count}, took {watch.Elapsed.TotalMilliseconds:0} ms"));
+        if (session.Level != null) output.WriteLine(RunSummary.Level(session));
+        else if (session.Endless) output.WriteLine(RunSummary.Endless(session));
         output.WriteLine(RunSummary.Describe(runtime));
         return 0;
     }

@@ -1,49 +1,233 @@
-using Boomfall.Game.Core;
+using Boomfall.Game.Hazards;
+using Boomfall.Game.Scenes;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Input;
+using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Autoplay;
 
 /// <summary>
-/// A simple built-in player for headless runs: taps the lowest standard bomb on screen at a
-/// human rate (a quarter to half a second between taps, a little off the centre) and now and
-/// then looks away for a few seconds. Its dice are its own, so the game's draws stay the game's.
+/// The built-in player for headless runs. It plays at a human pace (see <see cref="Hand"/>) and
+/// taps only what it can see on the screen: the page of a level text once it has read it, the
+/// continue of the game-over panel once per run and then its give-up, and in the field the most
+/// pressing thing first: bombs and their copies, giants, split halves, fast and deadly bombs,
+/// monsters before they reach their goal, and pickups when nothing presses more. It lifts the
+/// asteroid while it has time, chooses level 7's colour before tapping a colour bomb, leaves red
+/// bombs alone and, in the endless run, casts an unlocked spell when the field crowds. With
+/// <paramref name="endless"/> it plays new runs from the end-of-run screen through the menu.
 /// </summary>
-public sealed class AutoPlayer(ulong seed)
+public sealed class AutoPlayer(ulong seed, bool endless = false)
 {
-    private const float Aim = 0.25f;
+    private const float Ground = -9.5f;
+    private const float PickupSlack = 1.5f;
+    private const float LiftSlack = 1.5f;
+    private const float Crowded = 1.2f;
+    private const int CrowdForSpell = 3;
+    private const double GiveUpAfterContinue = 2;
+    private const double ForgetEvery = 10;
 
-    private readonly Dice dice = new(seed ^ 0xA11CE);
+    private static readonly string[] PageNames = [CampaignLevelScene.TextName, EndingScene.TextName];
+    private static readonly string[] Spells = ["fire", "lighting", "earth", "lighttime"];
+
+    private readonly Hand hand = new(seed);
     private readonly FrameInput input = new();
-    private double nextTap;
+    private readonly Dictionary<Node, FieldThing?> seen = [];
+    private readonly Dictionary<Widget, double> buttonsSeen = [];
+    private readonly List<(FieldThing Thing, float Urgency)> pressing = [];
+    private readonly Comparison<(FieldThing Thing, float Urgency)> byUrgency = static (a, b) => a.Urgency.CompareTo(b.Urgency);
+    private string scene = "";
+    private string chosenColour = "";
+    private double continuedAt = -1;
+    private string? page;
+    private double pageReadAt;
+    private double forgetAt;
     private int touchId;
+
+    /// <summary>Taps made so far.</summary>
+    public int Taps { get; private set; }
 
     /// <summary>The input for the next frame: one tap, or nothing.</summary>
     public FrameInput? Next(Runtime runtime)
     {
         var now = runtime.Clock.RealTime;
-        if (now < nextTap) return null;
+        if (runtime.Stage.ActiveName != scene) NewScene(runtime.Stage.ActiveName);
+        if (!hand.Free(now)) return null;
+        if (now >= forgetAt) Forget(now);
         var view = runtime.MainView;
-        if (view == null) return null;
-        var target = LowestBomb(runtime, view.ScreenToWorld(new Vec2(0, runtime.ScreenSize.Height)).Y);
-        if (target == null) return null;
-        nextTap = now + dice.Float(0.25f, 0.5f);
-        if (dice.Unit() < 0.03) nextTap += dice.Float(1f, 6f);
-        var p = target.Position;
-        var aim = new Vec2(p.X + dice.Float(-Aim, Aim), p.Y + dice.Float(-Aim, Aim));
+        var tap = view == null ? null : PanelTap(runtime, now) ?? PageTap(runtime, view, now) ?? FieldTap(runtime, view, now);
+        if (tap is not { } at)
+        {
+            hand.Looked(now);
+            return null;
+        }
+        hand.Tapped(now);
+        Taps++;
         input.Clear();
-        return input.Tap(view.WorldToScreen(aim), touchId++);
+        return input.Tap(at, touchId++);
     }
 
-    private static Node? LowestBomb(Runtime runtime, float screenTop)
+    private void NewScene(string name)
     {
-        Node? lowest = null;
-        foreach (var node in runtime.AllWithTag("bomb"))
+        scene = name;
+        seen.Clear();
+        buttonsSeen.Clear();
+        pressing.Clear();
+        chosenColour = "";
+        continuedAt = -1;
+        page = null;
+    }
+
+    private void Forget(double now)
+    {
+        forgetAt = now + ForgetEvery;
+        foreach (var node in seen.Keys)
+            if (!node.Alive) seen.Remove(node);
+    }
+
+    /// <summary>The game-over panel's continue once per run, then its give-up; in endless play the way back into a new run.</summary>
+    private Vec2? PanelTap(Runtime runtime, double now)
+    {
+        if (continuedAt < 0 && Button(runtime, "watchad", now) is { } watch)
         {
-            if (node.Removing || node.Get<coinpick>() == null || node.Get<Platform.Physics.BoxShape>() is not { On: true }) continue;
-            var y = node.Position.Y;
-            if (y < screenTop && (lowest == null || y < lowest.Position.Y)) lowest = node;
+            continuedAt = now;
+            return watch;
         }
-        return lowest;
+        if ((continuedAt < 0 || now - continuedAt > GiveUpAfterContinue) && Button(runtime, "losechose", now) is { } giveUp) return giveUp;
+        if (!endless) return null;
+        return Button(runtime, "continuegame", now) ?? Button(runtime, "endless", now) ?? Button(runtime, IsCloser, now);
+    }
+
+    // The menu's prompts and gift panel open over it; the player closes them to reach the endless run.
+    private static bool IsCloser(string name) => name.EndsWith("close", StringComparison.Ordinal);
+
+    /// <summary>A level text's page, tapped once it has stood still for the time it takes to read.</summary>
+    private Vec2? PageTap(Runtime runtime, View view, double now)
+    {
+        Label? label = null;
+        foreach (var name in PageNames)
+            if (runtime.FindNode(name)?.Get<Label>() is { IsEnabled: true } shown) label = shown;
+        if (label == null)
+        {
+            page = null;
+            return null;
+        }
+        if (label.Text != page)
+        {
+            page = label.Text;
+            pageReadAt = now + hand.Reading();
+            return null;
+        }
+        if (now < pageReadAt) return null;
+        var at = view.WorldToScreen(new Vec3(hand.Jitter(1), 2 + hand.Jitter(1), 0));
+        page = null;
+        return ScreenControls.Free(runtime, at) ? at : null;
+    }
+
+    private Vec2? FieldTap(Runtime runtime, View view, double now)
+    {
+        pressing.Clear();
+        FieldThing? rock = null;
+        var rockUrgency = float.MaxValue;
+        var nodes = runtime.Nodes;
+        for (var i = 0; i < nodes.Count; i++)
+        {
+            var node = nodes[i];
+            if (node.Removing || !node.ActiveInTree) continue;
+            if (!seen.TryGetValue(node, out var thing))
+            {
+                thing = FieldThing.Of(node);
+                seen[node] = thing;
+            }
+            if (thing == null || thing.Kind is TargetKind.Avoid or TargetKind.ColourChoice || !thing.Shape.IsEnabled) continue;
+            if (!ScreenControls.OnScreen(runtime, view.WorldToScreen(node.Position))) continue;
+            if (thing.ReadyAt == 0) thing.ReadyAt = now + hand.Reaction();
+            if (now < thing.ReadyAt) continue;
+            var urgency = Urgency(thing, node.Position);
+            if (thing.Kind == TargetKind.Lift)
+            {
+                if (urgency < rockUrgency) (rock, rockUrgency) = (thing, urgency);
+            }
+            else
+            {
+                pressing.Add((thing, urgency));
+            }
+        }
+        pressing.Sort(byUrgency);
+        if (Spell(runtime, now) is { } spell) return spell;
+        foreach (var (thing, urgency) in pressing)
+        {
+            if (rock != null && urgency > Math.Min(LiftSlack, rockUrgency)) break;
+            if (Aim(runtime, view, thing) is { } at) return at;
+        }
+        return rock != null ? Aim(runtime, view, rock) : null;
+    }
+
+    /// <summary>A usable spell when three or more things are about to land, in the endless run.</summary>
+    private Vec2? Spell(Runtime runtime, double now)
+    {
+        if (scene != Level01Scene.Name || pressing.Count < CrowdForSpell || pressing[CrowdForSpell - 1].Urgency > Crowded) return null;
+        foreach (var name in Spells)
+            if (Button(runtime, name, now) is { } at) return at;
+        return null;
+    }
+
+    /// <summary>
+    /// Where to tap for the thing: a little off its middle where it will be in the frame of the tap,
+    /// or its middle when that point would hit something else; a colour bomb's colour target first.
+    /// Null when no point is clear.
+    /// </summary>
+    private Vec2? Aim(Runtime runtime, View view, FieldThing thing)
+    {
+        if (thing.Kind == TargetKind.ColourBomb && thing.Colour != chosenColour)
+        {
+            var choice = ColourTarget(thing.Colour);
+            if (choice == null || Clear(runtime, view, choice, choice.Shape.Node.Position) is not { } pick) return null;
+            chosenColour = thing.Colour;
+            return pick;
+        }
+        var step = (float)(runtime.Options.FrameLength * runtime.Clock.Scale);
+        var box = thing.Shape.Bounds;
+        var middle = new Vec3((box.MinX + box.MaxX) / 2, (box.MinY + box.MaxY) / 2, 0);
+        if (thing.Body is { } body) middle = new Vec3(middle.X + body.Velocity.X * step, middle.Y + body.Velocity.Y * step, 0);
+        var reach = Math.Min(box.MaxX - box.MinX, box.MaxY - box.MinY) * 0.25f;
+        var off = new Vec3(middle.X + hand.Jitter(reach), middle.Y + hand.Jitter(reach), 0);
+        return Clear(runtime, view, thing, off) ?? Clear(runtime, view, thing, middle);
+    }
+
+    private static Vec2? Clear(Runtime runtime, View view, FieldThing thing, Vec3 world)
+    {
+        var at = view.WorldToScreen(world);
+        return ScreenControls.Free(runtime, at) && runtime.Physics.PointQuery(world.Flat) == thing.Shape ? at : null;
+    }
+
+    private FieldThing? ColourTarget(string colour)
+    {
+        foreach (var thing in seen.Values)
+            if (thing is { Kind: TargetKind.ColourChoice } choice && choice.Colour == colour && choice.Shape.Node.Alive) return choice;
+        return null;
+    }
+
+    /// <summary>The middle of a usable button the player has had time to see; null otherwise.</summary>
+    private Vec2? Button(Runtime runtime, string name, double now) => Button(runtime, n => n == name, now);
+
+    private Vec2? Button(Runtime runtime, Func<string, bool> named, double now)
+    {
+        if (ScreenControls.Usable(runtime, named) is not { } button) return null;
+        if (!buttonsSeen.TryGetValue(button, out var readyAt))
+        {
+            readyAt = now + hand.Reaction();
+            buttonsSeen[button] = readyAt;
+        }
+        return now >= readyAt ? ScreenControls.Middle(button) : null;
+    }
+
+    /// <summary>Seconds until the thing does harm: a faller's height over the ground at its speed, a monster's way to its goal.</summary>
+    private static float Urgency(FieldThing thing, Vec3 at)
+    {
+        if (thing.Walker is { } walker)
+            return (at.X - (GetTransform.Instance?.target.X ?? MonsterTemplates.GoalPoint.X)) / Math.Max(walker.speed, 0.1f);
+        var fall = Math.Max(-(thing.Body?.Velocity.Y ?? 0), 0.5f);
+        var seconds = (at.Y - Ground) / fall;
+        return thing.Shape.Node.Tag == "item" ? seconds + PickupSlack : seconds;
     }
 }
