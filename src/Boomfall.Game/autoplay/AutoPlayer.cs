@@ -21,9 +21,11 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     private const float Ground = -9.5f;
     private const float PickupSlack = 1.5f;
     private const float LiftSlack = 1.5f;
-    private const float Crowded = 1.2f;
-    private const int CrowdForSpell = 3;
+    private const float Crowded = 3f;
+    private const int CrowdForSpell = 4;
+    private const double SpellGap = 3;
     private const double GiveUpAfterContinue = 2;
+    private const double PressPatience = 2;
     private const double ForgetEvery = 10;
 
     private static readonly string[] PageNames = [CampaignLevelScene.TextName, EndingScene.TextName];
@@ -37,10 +39,11 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     private readonly Comparison<(FieldThing Thing, float Urgency)> byUrgency = static (a, b) => a.Urgency.CompareTo(b.Urgency);
     private string scene = "";
     private string chosenColour = "";
-    private double continuedAt = -1;
+    private double continuedAt = double.NegativeInfinity;
     private string? page;
     private double pageReadAt;
     private double forgetAt;
+    private double nextSpellAt;
     private int touchId;
 
     /// <summary>Taps made so far.</summary>
@@ -73,7 +76,7 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         buttonsSeen.Clear();
         pressing.Clear();
         chosenColour = "";
-        continuedAt = -1;
+        continuedAt = double.NegativeInfinity;
         page = null;
     }
 
@@ -87,12 +90,13 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     /// <summary>The game-over panel's continue once per run, then its give-up; in endless play the way back into a new run.</summary>
     private Vec2? PanelTap(Runtime runtime, double now)
     {
-        if (continuedAt < 0 && Button(runtime, "watchad", now) is { } watch)
+        if (double.IsNegativeInfinity(continuedAt) && ScreenControls.Usable(runtime, "watchad") is { } watch)
         {
+            if (Seen(watch, now) is not { } at) return null;
             continuedAt = now;
-            return watch;
+            return at;
         }
-        if ((continuedAt < 0 || now - continuedAt > GiveUpAfterContinue) && Button(runtime, "losechose", now) is { } giveUp) return giveUp;
+        if (now - continuedAt > GiveUpAfterContinue && Button(runtime, "losechose", now) is { } giveUp) return giveUp;
         if (!endless) return null;
         return Button(runtime, "continuegame", now) ?? Button(runtime, "endless", now) ?? Button(runtime, IsCloser, now);
     }
@@ -162,12 +166,16 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         return rock != null ? Aim(runtime, view, rock) : null;
     }
 
-    /// <summary>A usable spell when three or more things are about to land, in the endless run.</summary>
+    /// <summary>In the endless run, one usable spell when four or more things will land within a few seconds, then a pause.</summary>
     private Vec2? Spell(Runtime runtime, double now)
     {
-        if (scene != Level01Scene.Name || pressing.Count < CrowdForSpell || pressing[CrowdForSpell - 1].Urgency > Crowded) return null;
+        if (scene != Level01Scene.Name || now < nextSpellAt || pressing.Count < CrowdForSpell || pressing[CrowdForSpell - 1].Urgency > Crowded) return null;
         foreach (var name in Spells)
-            if (Button(runtime, name, now) is { } at) return at;
+        {
+            if (Button(runtime, name, now) is not { } at) continue;
+            nextSpellAt = now + SpellGap;
+            return at;
+        }
         return null;
     }
 
@@ -207,18 +215,25 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         return null;
     }
 
-    /// <summary>The middle of a usable button the player has had time to see; null otherwise.</summary>
     private Vec2? Button(Runtime runtime, string name, double now) => Button(runtime, n => n == name, now);
 
-    private Vec2? Button(Runtime runtime, Func<string, bool> named, double now)
+    private Vec2? Button(Runtime runtime, Func<string, bool> named, double now) =>
+        ScreenControls.Usable(runtime, named) is { } button ? Seen(button, now) : null;
+
+    /// <summary>
+    /// The middle of a button once the player has had time to see it; after a press the player
+    /// waits a while for the button to act before it presses it again.
+    /// </summary>
+    private Vec2? Seen(PushButton button, double now)
     {
-        if (ScreenControls.Usable(runtime, named) is not { } button) return null;
         if (!buttonsSeen.TryGetValue(button, out var readyAt))
         {
             readyAt = now + hand.Reaction();
             buttonsSeen[button] = readyAt;
         }
-        return now >= readyAt ? ScreenControls.Middle(button) : null;
+        if (now < readyAt) return null;
+        buttonsSeen[button] = now + PressPatience;
+        return ScreenControls.Middle(button);
     }
 
     /// <summary>Seconds until the thing does harm: a faller's height over the ground at its speed, a monster's way to its goal.</summary>

@@ -1,6 +1,7 @@
 using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
 using Boomfall.Platform.Engine;
+using Boomfall.Platform.Input;
 
 namespace Boomfall.Game.Autoplay;
 
@@ -66,13 +67,17 @@ public sealed class PlaySession
 
     public int Taps => player.Taps;
 
+    /// <summary>What the player did in the last frame stepped.</summary>
+    public FrameInput? LastInput { get; private set; }
+
     /// <summary>A campaign level has been won or lost.</summary>
     public bool Over => Outcome != LevelOutcome.Playing;
 
     /// <summary>One frame with the player's input.</summary>
     public void Step()
     {
-        Runtime.Step(player.Next(Runtime));
+        LastInput = player.Next(Runtime);
+        Runtime.Step(LastInput);
         Frames++;
         var active = Runtime.Stage.ActiveName;
         if (active != scene) Entered(active);
