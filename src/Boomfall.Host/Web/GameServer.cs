@@ -6,6 +6,8 @@ using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Http.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -27,6 +29,7 @@ public sealed class GameServer : IAsyncDisposable
 
     private readonly Runtime runtime;
     private readonly GameServerOptions options;
+    private readonly RepeatLimitedLog drops;
     private readonly InputQueue input;
     private readonly GameLoop loop;
     private readonly CancellationTokenSource stopping = new();
@@ -39,7 +42,8 @@ public sealed class GameServer : IAsyncDisposable
     {
         this.runtime = runtime;
         this.options = options;
-        input = new InputQueue(options.Log);
+        drops = new RepeatLimitedLog(options.Log, options.Time);
+        input = new InputQueue(drops.Write);
         var overlays = new OverlayDesk(runtime, options.AdSeconds);
         loop = new GameLoop(runtime, input, overlays, Publish, options.Log);
     }
@@ -57,9 +61,11 @@ public sealed class GameServer : IAsyncDisposable
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { ContentRootPath = AppContext.BaseDirectory });
         builder.Logging.ClearProviders();
-        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port));
+        // HTTP/1.1 only, so every WebSocket comes through the upgrade that GuardFrames wraps.
+        builder.WebHost.ConfigureKestrel(k => k.Listen(IPAddress.Loopback, options.Port, l => l.Protocols = HttpProtocols.Http1));
         app = builder.Build();
         app.Use(RefuseForeignHosts);
+        app.Use(GuardFrames);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.FromSeconds(15) });
         app.Run(Serve);
         app.Lifetime.ApplicationStopping.Register(() => shutdown.TrySetResult());
@@ -106,6 +112,13 @@ public sealed class GameServer : IAsyncDisposable
         }
         options.Log($"Request for host '{context.Request.Host.Value}' refused.");
         context.Response.StatusCode = StatusCodes.Status400BadRequest;
+    }
+
+    private Task GuardFrames(HttpContext context, RequestDelegate next)
+    {
+        if (context.Features.Get<IHttpUpgradeFeature>() is { } upgrade)
+            context.Features.Set<IHttpUpgradeFeature>(new GuardedUpgrade(upgrade, options.Log));
+        return next(context);
     }
 
     private static string[] OwnAuthorities(HttpContext context)
@@ -174,6 +187,7 @@ public sealed class GameServer : IAsyncDisposable
         finally
         {
             Volatile.Write(ref player, null);
+            drops.Flush();
             input.CancelTouches();
             UpdatePlaying();
         }
@@ -223,16 +237,16 @@ public sealed class GameServer : IAsyncDisposable
                     await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", token);
                     return;
                 case WebSocketMessageType.Text:
-                    options.Log("Page message dropped: text messages are not read.");
+                    drops.Write("Page message dropped: text messages are not read.");
                     continue;
             }
             if (drained > 0)
             {
-                options.Log($"Page message dropped: over {InputDecoder.MaxMessageBytes} bytes.");
+                drops.Write($"Page message dropped: over {InputDecoder.MaxMessageBytes} bytes.");
                 continue;
             }
             var decoded = InputDecoder.Decode(buffer.AsSpan(0, length), out var refusal);
-            if (decoded == null) options.Log($"Page message dropped: {refusal}.");
+            if (decoded == null) drops.Write($"Page message dropped: {refusal}.");
             else if (decoded is VisibilityInput v)
             {
                 session.Visible = v.Visible;

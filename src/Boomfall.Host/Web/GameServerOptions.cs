@@ -13,4 +13,7 @@ public sealed class GameServerOptions
 
     /// <summary>Receives the server's log lines (dropped messages, refused pages).</summary>
     public Action<string> Log { get; init; } = _ => { };
+
+    /// <summary>The clock that spaces out repeated log lines.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
 }
