@@ -1,4 +1,5 @@
 using System.Collections;
+using Boomfall.Game.Core;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
 using Boomfall.Platform.Ui;
@@ -56,7 +57,7 @@ internal static class LevelSpawning
     public static void Bombs(Behaviour spawner, bool won, Node? textObject, Node? bomb, int perCall)
     {
         if (WakeText(won, textObject)) return;
-        for (var i = 0; i < perCall; i++) spawner.Make(bomb, DropPoint(spawner));
+        for (var i = 0; i < perCall; i++) VisibleField.Drop(spawner, bomb, DropPoint(spawner));
     }
 
     /// <summary>One call of the four-kind bomb stream: one bomb, its kind drawn after its position.</summary>
@@ -71,7 +72,7 @@ internal static class LevelSpawning
             2 => blue,
             _ => violet,
         };
-        spawner.Make(kind, at);
+        VisibleField.Drop(spawner, kind, at);
     }
 
     public static void Giant(Behaviour spawner, bool stop, Node? giant)
@@ -85,7 +86,7 @@ internal static class LevelSpawning
         if (stop) return;
         var dice = spawner.Runtime.Dice;
         if (dice.Int(16, 19) < 18) return;
-        spawner.Make(bombred, new Vec3(dice.Int(-6, 6), 6, 0));
+        VisibleField.Drop(spawner, bombred, new Vec3(dice.Int(-6, 6), 6, 0));
     }
 
     /// <summary>One call of a monster stream: every monster sent is counted.</summary>

@@ -176,7 +176,7 @@ public sealed class randomgenerate : Behaviour
         {
             var x = Rng.Float(-6, 6);
             var y = Rng.Float(6, 8);
-            Make(prefab, new Vec3(x, y, 0));
+            VisibleField.Drop(this, prefab, new Vec3(x, y, 0));
         }
         if (displayMain.actualscore >= 100 && mistEnabled == 0 && mistcd == 0)
         {
@@ -332,7 +332,7 @@ public sealed class randomgenerate : Behaviour
         }
     }
 
-    private void Drop(Node? template) => Make(template, new Vec3(Rng.Int(-6, 6), 6, 0));
+    private void Drop(Node? template) => VisibleField.Drop(this, template, new Vec3(Rng.Int(-6, 6), 6, 0));
 
     private void ReportCollector()
     {

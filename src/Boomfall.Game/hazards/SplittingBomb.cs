@@ -66,8 +66,8 @@ public sealed class SplittingBomb(Behaviour owner, SoundClip? destroy, Node? pic
     private void Split()
     {
         var p = owner.Node.Position;
-        owner.Make(split, new Vec3(p.X + SplitSide, p.Y + SplitRise, 0));
-        owner.Make(split, new Vec3(p.X - SplitSide, p.Y + SplitRise, 0));
+        VisibleField.Drop(owner, split, new Vec3(p.X + SplitSide, p.Y + SplitRise, 0));
+        VisibleField.Drop(owner, split, new Vec3(p.X - SplitSide, p.Y + SplitRise, 0));
     }
 
     private void Land()

@@ -9,6 +9,16 @@ public sealed class View : Attachment
     public float HalfHeight = 5f;
     public bool Main = true;
 
+    /// <summary>World units seen left and right of the centre on the current screen.</summary>
+    public float HalfWidth
+    {
+        get
+        {
+            var (w, h) = Runtime.ScreenSize;
+            return HalfHeight * w / h;
+        }
+    }
+
     public Vec3 ScreenToWorld(Vec2 screen)
     {
         var (w, h) = Runtime.ScreenSize;

@@ -58,12 +58,19 @@ public sealed class Playtest : IDisposable
     /// <summary>Steps as many frames as the real seconds take.</summary>
     public void Seconds(double realSeconds) => Frames((int)Math.Ceiling(realSeconds / Runtime.Options.FrameLength - 1e-9));
 
-    /// <summary>One frame with a finger coming down at each world point.</summary>
+    /// <summary>One frame with a finger coming down at each world point; a point off the screen, where no finger can be, is refused.</summary>
     public void TouchWorld(params Vec2[] points)
     {
         var view = Runtime.MainView ?? throw new InvalidOperationException("The scene has no main camera.");
+        var (width, height) = Runtime.ScreenSize;
         var input = new FrameInput();
-        foreach (var p in points) input.Tap(view.WorldToScreen(p), nextTouchId++);
+        foreach (var p in points)
+        {
+            var screen = view.WorldToScreen(p);
+            if (screen.X < 0 || screen.X > width || screen.Y < 0 || screen.Y > height)
+                throw new ArgumentOutOfRangeException(nameof(points), p, $"The world point {p} is at {screen} on the screen, outside its {width} x {height}.");
+            input.Tap(screen, nextTouchId++);
+        }
         Frames(1, input);
     }
 

@@ -15,10 +15,10 @@ public sealed class CampaignLevelRun : IDisposable
 {
     public const string Ending = EndingScene.Name;
 
-    public CampaignLevelRun(int level, Action<PrefStore>? stored = null)
+    public CampaignLevelRun(int level, Action<PrefStore>? stored = null, ulong seed = 1)
     {
         Level = level;
-        Play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
+        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { Seed = seed }, typeof(displayMain).Assembly);
         stored?.Invoke(Play.Store);
         Play.Load(CampaignLevelScene.NameOf(level));
     }

@@ -11,9 +11,9 @@ namespace Boomfall.Game.Tests.Core;
 public sealed class EndlessRun : IDisposable
 {
     /// <param name="fresh">A store with nothing in it; otherwise the level-up bar is set out of the way.</param>
-    public EndlessRun(Action<PrefStore>? stored = null, bool signedIn = false, bool fresh = false)
+    public EndlessRun(Action<PrefStore>? stored = null, bool signedIn = false, bool fresh = false, ulong seed = 1)
     {
-        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn }, typeof(displayMain).Assembly);
+        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn, Seed = seed }, typeof(displayMain).Assembly);
         if (!fresh) Play.Store.SetInt("maxexperience", 1000);
         stored?.Invoke(Play.Store);
         Play.Load(Level01Scene.Name);
