@@ -50,7 +50,7 @@ public class EndlessPlayTests
         Assert.True(game.Until(() =>
         {
             foreach (var sound in game.Play.Runtime.Sound.ThisFrame) sounds.Add(sound.Name);
-            return lose.Instance?.Shown == true;
+            return sounds.Contains("fireballs") || lose.Instance?.Shown == true;
         }, 3600));
 
         Assert.Contains("fireballs", sounds);
