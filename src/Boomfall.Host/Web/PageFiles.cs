@@ -2,7 +2,7 @@ using System.Reflection;
 
 namespace Boomfall.Host.Web;
 
-/// <summary>The page's files, embedded in the program under "page/".</summary>
+/// <summary>The page's files, embedded in the program under "page/", folders kept with "/".</summary>
 public static class PageFiles
 {
     private static readonly Assembly Owner = typeof(PageFiles).Assembly;
@@ -15,9 +15,12 @@ public static class PageFiles
             ".html" => "text/html; charset=utf-8",
             ".js" => "text/javascript; charset=utf-8",
             ".css" => "text/css; charset=utf-8",
+            ".json" => "application/json; charset=utf-8",
+            ".svg" => "image/svg+xml",
+            ".png" => "image/png",
             _ => null,
         };
-        if (type == null || name.Contains('/') || name.Contains('\\')) return null;
+        if (type == null || name.Contains('\\') || name.Split('/').Any(part => part is "" or "." or "..")) return null;
         using var stream = Owner.GetManifestResourceStream("page/" + name);
         if (stream == null) return null;
         using var copy = new MemoryStream();

@@ -21,6 +21,7 @@ namespace Boomfall.Platform.Display;
 ///          3 button, 4 switch: nothing   5 slider: f32 fraction   6 text box: u16 text
 /// events   u16 count, then each: u8 kind, u16 text, f32 value
 ///          1 sound (name, volume)  2 vibrate  3 open address  4 pointer (sprite name, "" = system)  5 quit
+///          6 loop starts (name, volume)  7 loop stops (name)  8 mixer value (parameter, value)
 /// overlay  u8 present; if 1: u32 id, u8 kind, u16 title, f32 seconds left, u16 line count, u16 lines
 /// </code>
 /// Only enabled looks and controls are sent, in the order they came into the world.
@@ -168,8 +169,15 @@ public sealed class FrameEncoder
         for (var i = 0; i < sounds.Count; i++)
         {
             var e = sounds[i];
-            if (e.Kind is not (SoundEventKind.OneShot or SoundEventKind.SourcePlay)) continue;
-            Event(1, e.Name, e.Volume, ref count);
+            byte kind = e.Kind switch
+            {
+                SoundEventKind.OneShot => 1,
+                SoundEventKind.SourcePlay => e.Loop ? (byte)6 : (byte)1,
+                SoundEventKind.SourceStop => e.Loop ? (byte)7 : (byte)0,
+                SoundEventKind.Mixer => 8,
+                _ => 0,
+            };
+            if (kind != 0) Event(kind, e.Name, e.Volume, ref count);
         }
         var device = runtime.Device.ThisFrame;
         for (var i = 0; i < device.Count; i++)

@@ -20,6 +20,9 @@ public sealed class TemplateShelf
 
     public Node? Find(string name) => templates.GetValueOrDefault(name);
 
+    /// <summary>Every template built so far.</summary>
+    public IEnumerable<Node> All => templates.Values;
+
     private static void MarkTemplate(Node n)
     {
         n.IsTemplate = true;

@@ -41,4 +41,5 @@ public sealed class Sound
 
 public enum SoundEventKind { OneShot, SourcePlay, SourceStop, Mixer }
 
-public readonly record struct SoundEvent(SoundEventKind Kind, string Name, float Volume, Vec3 Position);
+/// <summary>A sound played, stopped or a mixer value set; <see cref="Loop"/> marks a looping source's play and stop.</summary>
+public readonly record struct SoundEvent(SoundEventKind Kind, string Name, float Volume, Vec3 Position, bool Loop = false);

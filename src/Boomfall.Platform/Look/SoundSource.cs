@@ -16,7 +16,7 @@ public sealed class SoundSource : Attachment
     {
         Node.EnsureAlive();
         Playing = true;
-        if (Clip != null) Runtime.Sound.Add(new SoundEvent(SoundEventKind.SourcePlay, Clip.Name, Volume, Node.Position));
+        if (Clip != null) Runtime.Sound.Add(new SoundEvent(SoundEventKind.SourcePlay, Clip.Name, Volume, Node.Position, Loop));
     }
 
     public void Stop()
@@ -24,13 +24,21 @@ public sealed class SoundSource : Attachment
         Node.EnsureAlive();
         if (!Playing) return;
         Playing = false;
-        Runtime.Sound.Add(new SoundEvent(SoundEventKind.SourceStop, Clip?.Name ?? "", Volume, Node.Position));
+        Stopped();
     }
+
+    private void Stopped() => Node.Runtime?.Sound.Add(new SoundEvent(SoundEventKind.SourceStop, Clip?.Name ?? "", Volume, Vec3.Zero, Loop));
 
     internal override void EngineEnabled()
     {
         if (PlayOnEnable) Play();
     }
 
-    internal override void EngineDisabled() => Playing = false;
+    /// <summary>A source switched off or gone with its scene stops, and says so.</summary>
+    internal override void EngineDisabled()
+    {
+        if (!Playing) return;
+        Playing = false;
+        Stopped();
+    }
 }

@@ -1,318 +1,298 @@
 'use strict';
-// Placeholder art for every look name: world looks (bombs, giants, pickups, effects, spells),
-// screen pictures (panels, icons, the count-down) and the backdrop. Real art replaces these
-// entries here, in one place. Looks are drawn centred on the origin, one world unit = `unit` px.
+// The art of every look name, read from assets.json: a picture file (Twemoji) with its size, tint,
+// halo, badge and movement, or a drawn kind (sky, panel, gauge, shade, bolt, fog). Looks are drawn
+// centred on the origin, one world unit = `unit` px. A name missing from the table draws nothing.
 const Catalogue = (() => {
   const TAU = Math.PI * 2;
+  const SHARP = 256;
+  let table = { art: {}, looks: {}, sounds: {}, music: {} };
+  const images = new Map();
+  const sharp = new Map();
+  const warned = new Set();
 
-  function hue(name) {
-    let h = 0;
-    for (const c of name) h = (h * 31 + c.charCodeAt(0)) >>> 0;
-    return h % 360;
-  }
+  // Settles once the table is read and every picture has loaded or failed.
+  const ready = fetch('assets.json')
+    .then(r => r.json())
+    .then(t => {
+      table = t;
+      return Promise.all(Object.entries(t.art).map(([name, path]) => {
+        const img = new Image();
+        images.set(name, img);
+        img.src = path;
+        return img.decode().catch(() => console.warn('Picture not loaded:', path));
+      }));
+    })
+    .catch(err => console.warn('Asset table not read:', err.message));
+
+  // What the page could not load, for the browser tests and a look in the console.
+  const failed = () => [...images].filter(([, img]) => !img.complete || img.naturalWidth === 0).map(([name]) => name);
 
   function rgba(tint, alpha = 1) {
     return `rgba(${Math.round(tint[0] * 255)}, ${Math.round(tint[1] * 255)}, ${Math.round(tint[2] * 255)}, ${tint[3] * alpha})`;
   }
 
-  // A colour word in the name tints the art; otherwise the entry's own colour.
-  const WORDS = { red: '#d8413a', blue: '#3a7bd8', green: '#3aae5a', gold: '#f2b632', yellow: '#f2d632',
-    purple: '#8a4fd0', black: '#23232b', ice: '#7fd8f2', fire: '#f2713a', pink: '#e86fb0' };
-  function colourOf(name, fallback) {
-    const lower = name.toLowerCase();
-    for (const [word, c] of Object.entries(WORDS)) if (lower.includes(word)) return c;
-    return fallback;
-  }
-
-  function circle(ctx, r, fill) { ctx.beginPath(); ctx.arc(0, 0, r, 0, TAU); ctx.fillStyle = fill; ctx.fill(); }
-
-  function rounded(ctx, x, y, w, h, r) {
-    ctx.beginPath();
-    ctx.roundRect(x, y, w, h, Math.min(r, w / 2, h / 2));
-  }
-
-  function bomb(ctx, s, name, time) {
-    const r = s * 0.42;
-    ctx.fillStyle = '#6b5a3a';
-    ctx.fillRect(-s * 0.08, -r - s * 0.12, s * 0.16, s * 0.14);
-    ctx.strokeStyle = '#c9a76a';
-    ctx.lineWidth = s * 0.05;
-    ctx.beginPath();
-    ctx.moveTo(0, -r - s * 0.12);
-    ctx.quadraticCurveTo(s * 0.12, -r - s * 0.3, s * 0.22, -r - s * 0.26);
-    ctx.stroke();
-    const flicker = 0.7 + 0.3 * Math.sin(time * 30);
-    circle(ctx, s * 0.08 * flicker, '#fff3a0');
-    ctx.save(); ctx.translate(s * 0.22, -r - s * 0.26); circle(ctx, s * 0.09 * flicker, '#ffb830'); ctx.restore();
-    circle(ctx, r, colourOf(name, '#2b2b36'));
-    ctx.strokeStyle = 'rgba(255, 220, 160, 0.55)';
-    ctx.lineWidth = s * 0.04;
-    ctx.stroke();
-    ctx.save(); ctx.translate(-r * 0.35, -r * 0.35); circle(ctx, r * 0.28, 'rgba(255, 255, 255, 0.28)'); ctx.restore();
-    const digits = name.match(/\d+/);
-    if (digits) {
-      ctx.fillStyle = '#fff';
-      ctx.font = `700 ${(r * 0.9).toFixed(1)}px system-ui, sans-serif`;
-      ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
-      ctx.fillText(digits[0], 0, r * 0.05);
-    }
-  }
-
-  function giant(ctx, s, name) {
-    const r = s * 0.46;
-    circle(ctx, r, colourOf(name, '#6d3fa8'));
-    for (const side of [-1, 1]) {
-      ctx.save(); ctx.translate(side * r * 0.38, -r * 0.15);
-      circle(ctx, r * 0.2, '#fff'); circle(ctx, r * 0.09, '#1b0f2a');
-      ctx.restore();
-    }
-    ctx.strokeStyle = '#1b0f2a'; ctx.lineWidth = s * 0.05;
-    ctx.beginPath(); ctx.arc(0, r * 0.55, r * 0.35, Math.PI * 1.15, Math.PI * 1.85); ctx.stroke();
-  }
-
-  function coin(ctx, s, name) {
-    circle(ctx, s * 0.4, colourOf(name, '#f2b632'));
-    circle(ctx, s * 0.3, '#ffd45e');
-    ctx.fillStyle = '#a8740c';
-    ctx.font = `800 ${(s * 0.42).toFixed(1)}px system-ui, sans-serif`;
-    ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
-    ctx.fillText('$', 0, s * 0.02);
-  }
-
-  function gem(ctx, s, name) {
-    ctx.beginPath();
-    ctx.moveTo(0, -s * 0.42); ctx.lineTo(s * 0.36, -s * 0.1); ctx.lineTo(0, s * 0.42); ctx.lineTo(-s * 0.36, -s * 0.1);
-    ctx.closePath(); ctx.fillStyle = colourOf(name, '#3ad8c9'); ctx.fill();
-    ctx.strokeStyle = 'rgba(255, 255, 255, 0.6)'; ctx.lineWidth = s * 0.03; ctx.stroke();
-  }
-
-  function heart(ctx, s, name) {
-    ctx.beginPath();
-    ctx.moveTo(0, s * 0.38);
-    ctx.bezierCurveTo(-s * 0.55, 0, -s * 0.3, -s * 0.45, 0, -s * 0.18);
-    ctx.bezierCurveTo(s * 0.3, -s * 0.45, s * 0.55, 0, 0, s * 0.38);
-    ctx.fillStyle = colourOf(name, '#e8455a'); ctx.fill();
-  }
-
-  function potion(ctx, s, name) {
-    ctx.fillStyle = '#c9d3e8'; ctx.fillRect(-s * 0.08, -s * 0.42, s * 0.16, s * 0.2);
-    ctx.beginPath(); ctx.arc(0, s * 0.1, s * 0.3, 0, TAU); ctx.fillStyle = colourOf(name, '#d8413a'); ctx.fill();
-    ctx.strokeStyle = '#c9d3e8'; ctx.lineWidth = s * 0.04; ctx.stroke();
-  }
-
-  function chest(ctx, s, name) {
-    ctx.fillStyle = colourOf(name, '#8a5a2b'); rounded(ctx, -s * 0.42, -s * 0.3, s * 0.84, s * 0.6, s * 0.08); ctx.fill();
-    ctx.fillStyle = '#f2b632'; ctx.fillRect(-s * 0.42, -s * 0.06, s * 0.84, s * 0.08); ctx.fillRect(-s * 0.06, -s * 0.1, s * 0.12, s * 0.16);
-  }
-
-  function star(ctx, s, name) {
-    ctx.beginPath();
-    for (let i = 0; i < 10; i++) {
-      const r = i % 2 === 0 ? s * 0.45 : s * 0.2;
-      const a = -Math.PI / 2 + i * Math.PI / 5;
-      ctx.lineTo(Math.cos(a) * r, Math.sin(a) * r);
-    }
-    ctx.closePath(); ctx.fillStyle = colourOf(name, '#f2d632'); ctx.fill();
-  }
-
-  function burst(ctx, s, name, time, colours) {
-    const n = 9;
-    for (let i = 0; i < n; i++) {
-      const a = i * TAU / n + time * 2;
-      const d = s * (0.2 + 0.25 * ((Math.sin(time * 9 + i) + 1) / 2));
-      ctx.save(); ctx.translate(Math.cos(a) * d, Math.sin(a) * d);
-      circle(ctx, s * 0.14, colours[i % colours.length]);
-      ctx.restore();
-    }
-    circle(ctx, s * 0.22, colours[0]);
-  }
-
-  function flame(ctx, s, name, time) {
-    const wobble = Math.sin(time * 14) * s * 0.04;
-    ctx.beginPath();
-    ctx.moveTo(0, -s * 0.45);
-    ctx.quadraticCurveTo(s * 0.4 + wobble, 0, 0, s * 0.4);
-    ctx.quadraticCurveTo(-s * 0.4 - wobble, 0, 0, -s * 0.45);
-    ctx.fillStyle = '#f2713a'; ctx.fill();
-    ctx.beginPath(); ctx.arc(0, s * 0.15, s * 0.15, 0, TAU); ctx.fillStyle = '#ffd45e'; ctx.fill();
-  }
-
-  function frost(ctx, s) {
-    ctx.strokeStyle = '#bdf0ff'; ctx.lineWidth = s * 0.07; ctx.lineCap = 'round';
-    for (let i = 0; i < 3; i++) {
-      ctx.save(); ctx.rotate(i * Math.PI / 3);
-      ctx.beginPath(); ctx.moveTo(0, -s * 0.42); ctx.lineTo(0, s * 0.42); ctx.stroke();
-      ctx.restore();
-    }
-  }
-
-  function bolt(ctx, s) {
-    ctx.beginPath();
-    ctx.moveTo(s * 0.1, -s * 0.45); ctx.lineTo(-s * 0.2, s * 0.05); ctx.lineTo(0, s * 0.05);
-    ctx.lineTo(-s * 0.1, s * 0.45); ctx.lineTo(s * 0.22, -s * 0.08); ctx.lineTo(0, -s * 0.08);
-    ctx.closePath(); ctx.fillStyle = '#ffe04a'; ctx.fill();
-  }
-
-  function panel(ctx, s, name) {
-    ctx.fillStyle = `hsla(${hue(name)}, 35%, 22%, 0.92)`;
-    rounded(ctx, -s * 0.5, -s * 0.5, s, s, s * 0.12); ctx.fill();
-    ctx.strokeStyle = '#f2b632'; ctx.lineWidth = s * 0.04; ctx.stroke();
-  }
-
-  function ground(ctx, s) {
-    ctx.fillStyle = '#3d2b1c'; ctx.fillRect(-s * 0.5, -s * 0.5, s, s);
-    ctx.fillStyle = '#3e7a34'; ctx.fillRect(-s * 0.5, -s * 0.5, s, s * 0.18);
-  }
-
-  // An earth-wall segment: a low stone bar, cracked after its first hit, faint when ruined.
-  function earthwall(ctx, s, name) {
-    const h = s * 0.32;
-    ctx.fillStyle = /ruined/i.test(name) ? 'rgba(122, 90, 54, 0.45)' : '#7a5a36';
-    rounded(ctx, -s / 2, -h / 2, s, h, h * 0.2); ctx.fill();
-    ctx.strokeStyle = /cracked|ruined/i.test(name) ? '#2a1a0c' : '#a8845a'; ctx.lineWidth = s * 0.02;
-    ctx.beginPath();
-    for (let i = 1; i < 4; i++) {
-      const x = -s / 2 + i * s / 4;
-      ctx.moveTo(x, -h / 2); ctx.lineTo(x + (/cracked/i.test(name) ? s * 0.06 : 0), h / 2);
-    }
-    ctx.stroke();
-  }
-
-  function guidebook(ctx, s) {
-    ctx.fillStyle = '#8a3a2b'; rounded(ctx, -s * 0.38, -s * 0.45, s * 0.76, s * 0.9, s * 0.06); ctx.fill();
-    ctx.fillStyle = '#f2e6c9'; ctx.fillRect(-s * 0.3, -s * 0.4, s * 0.06, s * 0.8);
-    ctx.fillStyle = '#f2b632';
-    ctx.font = `800 ${(s * 0.45).toFixed(1)}px system-ui, sans-serif`;
-    ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
-    ctx.fillText('?', s * 0.05, s * 0.02);
-  }
-
-  function unknown(ctx, s, name) {
-    ctx.fillStyle = `hsl(${hue(name)}, 55%, 45%)`;
-    rounded(ctx, -s * 0.4, -s * 0.4, s * 0.8, s * 0.8, s * 0.15); ctx.fill();
-    ctx.fillStyle = '#fff';
-    ctx.font = `700 ${(s * 0.3).toFixed(1)}px system-ui, sans-serif`;
-    ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
-    ctx.fillText(name.slice(0, 2).toUpperCase(), 0, 0);
-  }
-
-  // First match wins. size is the look's width in world units at scale 1.
-  const LOOKS = [
-    { match: /earthwall/i, size: 2.5, draw: earthwall },
-    { match: /guidebook/i, size: 1.6, draw: guidebook },
-    { match: /giant|boss/i, size: 2.2, draw: giant },
-    { match: /bomb|mine|dynamite/i, size: 1, draw: bomb },
-    { match: /coin|cash|money|gold/i, size: 0.7, draw: coin },
-    { match: /gem|diamond|crystal/i, size: 0.7, draw: gem },
-    { match: /heart|life/i, size: 0.7, draw: heart },
-    { match: /potion|flask|bottle/i, size: 0.8, draw: potion },
-    { match: /chest|treasure|box|gift/i, size: 0.9, draw: chest },
-    { match: /star|bonus|pickup|prize/i, size: 0.7, draw: star },
-    { match: /explo|boom|blast|burst/i, size: 1.6, draw: (c, s, n, t) => burst(c, s, n, t, ['#ffd45e', '#f2713a', '#d8413a']) },
-    { match: /smoke|dust|puff/i, size: 1.4, draw: (c, s, n, t) => burst(c, s, n, t, ['rgba(180,180,190,0.7)', 'rgba(120,120,130,0.6)']) },
-    { match: /fuse/i, size: 0.3, draw: (c, s, n, t) => circle(c, s * (0.3 + 0.12 * Math.sin(t * 40)), '#ffe04a') },
-    { match: /spark|glow|shine|effect|hit/i, size: 1, draw: (c, s, n, t) => burst(c, s, n, t, ['#fff3a0', '#ffe04a']) },
-    { match: /fire|flame|meteor/i, size: 1, draw: flame },
-    { match: /ice|freeze|frost|snow/i, size: 1, draw: frost },
-    { match: /lightning|thunder|bolt|shock/i, size: 1, draw: bolt },
-    { match: /ground|floor|grass|platform/i, size: 1, draw: ground },
-    { match: /panel|frame|window|popup|board|button|bar|icon/i, size: 1, draw: panel },
-  ];
-
   function entry(name) {
-    return LOOKS.find(e => e.match.test(name)) ?? { size: 1, draw: unknown };
+    const e = table.looks[name];
+    if (!e && images.size > 0 && !warned.has(name)) {
+      warned.add(name);
+      console.warn('No art for', name);
+    }
+    return e;
   }
 
-  // A world look, centred on the origin; `unit` is pixels per world unit.
-  function look(ctx, name, unit, tint, time) {
-    const e = entry(name);
-    ctx.globalAlpha *= tint[3];
-    e.draw(ctx, e.size * unit, name, time);
-    if (tint[0] < 1 || tint[1] < 1 || tint[2] < 1) {
-      ctx.globalCompositeOperation = 'source-atop';
-      ctx.fillStyle = rgba([tint[0], tint[1], tint[2], 0.45]);
-      const s = e.size * unit;
-      ctx.fillRect(-s, -s, s * 2, s * 2);
-      ctx.globalCompositeOperation = 'source-over';
+  // The picture drawn once at a fixed size, tinted when asked, so every frame copies pixels only.
+  function art(name, tint) {
+    const key = name + (tint ?? '');
+    const done = sharp.get(key);
+    if (done) return done;
+    const img = images.get(name);
+    if (!img || !img.complete || img.naturalWidth === 0) return null;
+    const canvas = document.createElement('canvas');
+    canvas.width = canvas.height = SHARP;
+    const c = canvas.getContext('2d');
+    c.drawImage(img, 0, 0, SHARP, SHARP);
+    if (tint) {
+      // Lifted, then multiplied by the colour, then cut back to the picture's shape: shading stays.
+      c.globalCompositeOperation = 'source-atop';
+      c.fillStyle = 'rgba(255, 255, 255, 0.45)';
+      c.fillRect(0, 0, SHARP, SHARP);
+      c.globalCompositeOperation = 'multiply';
+      c.fillStyle = tint;
+      c.fillRect(0, 0, SHARP, SHARP);
+      c.globalCompositeOperation = 'destination-in';
+      c.drawImage(img, 0, 0, SHARP, SHARP);
+    }
+    sharp.set(key, canvas);
+    return canvas;
+  }
+
+  function image(ctx, name, size, tint) {
+    const pic = art(name, tint);
+    if (pic) ctx.drawImage(pic, -size / 2, -size / 2, size, size);
+  }
+
+  // A steady per-object offset, so looks of one name do not move in step.
+  const phaseOf = seed => (Math.sin(seed * 12.9898) * 43758.5453) % 1 * TAU;
+
+  // Movement by name: a transform (and alpha) that changes with time.
+  function move(ctx, kind, time, phase, size) {
+    const t = time + phase;
+    switch (kind) {
+      case 'sway': ctx.rotate(Math.sin(t * 3) * 0.14); break;
+      case 'spin': ctx.rotate(t * 1.8); break;
+      case 'flip': ctx.scale(Math.max(0.15, Math.abs(Math.cos(t * 3))), 1); break;
+      case 'pulse': { const k = 1 + 0.08 * Math.sin(t * 6); ctx.scale(k, k); break; }
+      case 'bob': ctx.translate(0, Math.sin(t * 4) * size * 0.05); break;
+      case 'walk': ctx.translate(0, -Math.abs(Math.sin(t * 7)) * size * 0.08); ctx.rotate(Math.sin(t * 7) * 0.08); break;
+      case 'shake': ctx.translate(Math.sin(t * 57) * size * 0.04, Math.cos(t * 43) * size * 0.03); break;
+      case 'burst': {
+        const k = 1 + 0.18 * Math.sin(t * 14);
+        ctx.scale(k, k); ctx.rotate(t * 1.5);
+        ctx.globalAlpha *= 0.8 + 0.2 * Math.sin(t * 23);
+        break;
+      }
+      case 'flicker': {
+        const k = 0.85 + 0.2 * Math.abs(Math.sin(t * 17) * Math.cos(t * 7));
+        ctx.scale(k, k); ctx.globalAlpha *= 0.65 + 0.35 * Math.abs(Math.sin(t * 11));
+        break;
+      }
+      case 'drift': ctx.translate(Math.sin(t * 1.3) * size * 0.12, 0); ctx.globalAlpha *= 0.75; break;
+      case 'settle': ctx.translate(0, Math.abs(Math.sin(t * 9)) * size * -0.01); break;
+      case 'crumble': ctx.translate(Math.sin(t * 50) * size * 0.02, (t % 1) * size * 0.04); break;
     }
   }
 
-  // A screen picture filling the box (pixels, top left origin). Digits and "go" draw the count-down;
-  // a backdrop the night sky, a fader black; an icon name draws its look, a banner its name on a panel, a panel plain.
-  function picture(ctx, name, box, tint, time) {
-    if (/backdrop|background|sky/i.test(name)) {
-      ctx.globalAlpha *= tint[3];
-      backdrop(ctx, box, time);
-      return;
+  function halo(ctx, size, colour, time, phase) {
+    const r = size * (0.55 + 0.04 * Math.sin((time + phase) * 5));
+    const glow = ctx.createRadialGradient(0, 0, r * 0.35, 0, 0, r);
+    glow.addColorStop(0, colour + 'cc');
+    glow.addColorStop(1, colour + '00');
+    ctx.fillStyle = glow;
+    ctx.beginPath(); ctx.arc(0, 0, r, 0, TAU); ctx.fill();
+  }
+
+  function cracks(ctx, size, count) {
+    ctx.strokeStyle = 'rgba(20, 12, 6, 0.85)';
+    ctx.lineWidth = Math.max(1, size * 0.035);
+    ctx.lineCap = 'round';
+    for (let i = 0; i < count; i++) {
+      const a = i * 2.4 + 0.6;
+      ctx.beginPath();
+      ctx.moveTo(Math.cos(a) * size * 0.05, Math.sin(a) * size * 0.05);
+      ctx.lineTo(Math.cos(a + 0.3) * size * 0.22, Math.sin(a + 0.3) * size * 0.22);
+      ctx.lineTo(Math.cos(a - 0.1) * size * 0.38, Math.sin(a - 0.1) * size * 0.38);
+      ctx.stroke();
     }
-    if (/fade|black|shade/i.test(name)) {
-      ctx.fillStyle = rgba([0, 0, 0, tint[3]]);
-      ctx.fillRect(box.x, box.y, box.w, box.h);
-      return;
-    }
-    const digit = name.match(/(\d+)\s*$/);
-    const size = Math.min(box.w, box.h);
+  }
+
+  // A number in a round badge at the top right, as a shield's hit points.
+  function counter(ctx, size, value) {
+    const r = size * 0.2;
     ctx.save();
-    ctx.translate(box.x + box.w / 2, box.y + box.h / 2);
-    if (/count|ready|^go$|go!|start/i.test(name) || /^\d+$/.test(name)) {
-      const text = digit ? digit[1] : /go/i.test(name) ? 'GO!' : name.toUpperCase();
-      ctx.globalAlpha *= tint[3];
-      ctx.strokeStyle = 'rgba(20, 10, 0, 0.85)';
-      ctx.lineWidth = size * 0.06;
-      ctx.font = `900 ${(size * (text.length > 2 ? 0.4 : 0.8)).toFixed(1)}px system-ui, sans-serif`;
-      ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
-      ctx.fillStyle = '#ffd45e';
-      ctx.strokeText(text, 0, 0);
-      ctx.fillText(text, 0, 0);
-    } else if (box.w < box.h * 1.8 && LOOKS.some(e => e.match.test(name)) && !/panel|frame|window|popup|board|bar/i.test(name)) {
-      entry(name).draw(ctx, size, name, time);
-    } else {
-      ctx.fillStyle = `hsla(${hue(name)}, 35%, 22%, ${0.85 * tint[3]})`;
-      rounded(ctx, -box.w / 2, -box.h / 2, box.w, box.h, size * 0.15); ctx.fill();
-      ctx.strokeStyle = rgba([0.95, 0.71, 0.2, tint[3]]); ctx.lineWidth = Math.max(1, size * 0.04); ctx.stroke();
-      // A panel holds other controls: it draws plain, without its name over them.
-      if (/panel|frame|window|popup|board/i.test(name)) { ctx.restore(); return; }
-      const words = name.replace(/([a-z])([A-Z])/g, '$1 $2').replace(/[_-]+/g, ' ').toUpperCase();
-      ctx.fillStyle = rgba([1, 0.83, 0.37, tint[3]]);
-      ctx.font = `800 ${(size * 0.35).toFixed(1)}px system-ui, sans-serif`;
-      const fit = Math.min(1, box.w * 0.8 / Math.max(ctx.measureText(words).width, 1));
-      ctx.font = `800 ${(size * 0.35 * fit).toFixed(1)}px system-ui, sans-serif`;
-      ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
-      ctx.fillText(words, 0, 0);
-    }
+    ctx.translate(size * 0.3, -size * 0.3);
+    ctx.beginPath(); ctx.arc(0, 0, r, 0, TAU);
+    ctx.fillStyle = '#c21d2a'; ctx.fill();
+    ctx.lineWidth = Math.max(1, r * 0.18); ctx.strokeStyle = '#fff'; ctx.stroke();
+    ctx.fillStyle = '#fff';
+    ctx.font = `800 ${(r * 1.25).toFixed(1)}px system-ui, sans-serif`;
+    ctx.textAlign = 'center'; ctx.textBaseline = 'middle';
+    ctx.fillText(String(value), 0, r * 0.08);
     ctx.restore();
   }
 
-  // The sky and the ground behind the world (pixels).
-  function backdrop(ctx, box, time) {
-    const alpha = ctx.globalAlpha;
-    const sky = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
-    sky.addColorStop(0, '#070b1f');
-    sky.addColorStop(0.7, '#1a2150');
-    sky.addColorStop(1, '#3a2a52');
-    ctx.fillStyle = sky;
+  // A picture entry in a square of `size` px.
+  function drawArt(ctx, e, size, time, phase) {
+    if (e.fade) ctx.globalAlpha *= e.fade;
+    move(ctx, e.move, time, phase, size);
+    if (e.ring) halo(ctx, size, e.ring, time, phase);
+    if (e.turn) ctx.rotate(e.turn * Math.PI / 180);
+    if (e.twin) {
+      for (const [dx, dy] of [[-0.2, -0.12], [0.2, 0.12]]) {
+        ctx.save(); ctx.translate(dx * size, dy * size); image(ctx, e.art, size * 0.68, e.tint); ctx.restore();
+      }
+    } else if (e.tile) {
+      const w = size / e.tile;
+      for (let i = 0; i < e.tile; i++) {
+        ctx.save(); ctx.translate(-size / 2 + w * (i + 0.5), 0); image(ctx, e.art, w * 1.02, e.tint); ctx.restore();
+      }
+    } else {
+      image(ctx, e.art, size, e.tint);
+    }
+    if (e.turn) ctx.rotate(-e.turn * Math.PI / 180);
+    if (e.crack) cracks(ctx, size, e.crack);
+    if (e.badge) {
+      ctx.save(); ctx.translate(size * 0.3, size * 0.28); image(ctx, e.badge, size * 0.5); ctx.restore();
+    }
+    if (e.count) counter(ctx, size, e.count);
+  }
+
+  // A jagged bolt from the top of its box to the bottom, new every few frames.
+  function bolt(ctx, w, h, time, e) {
+    const seed = Math.floor(time * 20);
+    const steps = Math.max(6, Math.round(h / Math.max(w, 1) * 1.5));
+    const points = [];
+    for (let i = 0; i <= steps; i++) points.push([(Math.sin(seed * 7.1 + i * 3.7) * 0.5) * w * 0.8, -h / 2 + h * i / steps]);
+    ctx.globalAlpha *= (e.fade ?? 1) * (0.7 + 0.3 * Math.abs(Math.sin(time * 31)));
+    ctx.lineJoin = 'round'; ctx.lineCap = 'round';
+    for (const [width, colour] of [[w * 0.9, 'rgba(255, 230, 90, 0.35)'], [w * 0.35, '#ffe04a'], [w * 0.12, '#fffbe0']]) {
+      ctx.lineWidth = Math.max(1, width);
+      ctx.strokeStyle = colour;
+      ctx.beginPath();
+      points.forEach(([x, y], i) => (i === 0 ? ctx.moveTo(x, y) : ctx.lineTo(x, y)));
+      ctx.stroke();
+    }
+  }
+
+  // A band of mist: soft grey clouds drifting across, with fog pictures along it.
+  function fog(ctx, w, h, time, e) {
+    const band = ctx.createLinearGradient(0, -h / 2, 0, h / 2);
+    band.addColorStop(0, 'rgba(200, 205, 220, 0.75)');
+    band.addColorStop(0.8, 'rgba(190, 195, 210, 0.55)');
+    band.addColorStop(1, 'rgba(190, 195, 210, 0)');
+    ctx.fillStyle = band;
+    ctx.fillRect(-w / 2, -h / 2, w, h);
+    for (let i = 0; i < 7; i++) {
+      const x = ((i * 0.17 + time * 0.03 * (i % 2 ? 1 : -1)) % 1 + 1) % 1 * w - w / 2;
+      ctx.save(); ctx.globalAlpha *= 0.55; ctx.translate(x, h * (0.1 + 0.08 * Math.sin(time + i))); image(ctx, e.art, h * 0.4); ctx.restore();
+    }
+  }
+
+  function panel(ctx, box) {
+    const r = Math.min(box.w, box.h) * 0.06 + 6;
+    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
+    fill.addColorStop(0, 'rgba(38, 30, 72, 0.96)');
+    fill.addColorStop(1, 'rgba(20, 16, 42, 0.96)');
+    ctx.beginPath(); ctx.roundRect(box.x, box.y, box.w, box.h, r);
+    ctx.fillStyle = fill; ctx.fill();
+    ctx.lineWidth = Math.max(2, Math.min(box.w, box.h) * 0.012);
+    ctx.strokeStyle = '#f2b632'; ctx.stroke();
+  }
+
+  function gauge(ctx, box, e) {
+    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
+    fill.addColorStop(0, '#ffffff');
+    fill.addColorStop(0.35, e.colour);
+    fill.addColorStop(1, '#2a6a1a');
+    ctx.beginPath(); ctx.roundRect(box.x, box.y, box.w, box.h, box.h / 2);
+    ctx.fillStyle = fill; ctx.fill();
+  }
+
+  function sky(ctx, box, time, e) {
+    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
+    fill.addColorStop(0, e.top);
+    fill.addColorStop(1, e.bottom);
+    ctx.fillStyle = fill;
     ctx.fillRect(box.x, box.y, box.w, box.h);
-    for (let i = 0; i < 60; i++) {
-      const x = box.x + ((i * 97) % 100) / 100 * box.w;
-      const y = box.y + ((i * 57) % 70) / 100 * box.h;
-      ctx.globalAlpha = alpha * (0.35 + 0.35 * Math.sin(time * 1.5 + i));
-      ctx.fillStyle = '#dfe6ff';
-      ctx.fillRect(x, y, 2, 2);
+    const alpha = ctx.globalAlpha;
+    ctx.fillStyle = '#ffffff';
+    for (let i = 0; i < 40; i++) {
+      ctx.globalAlpha = alpha * (0.15 + 0.2 * Math.sin(time * 1.5 + i));
+      ctx.fillRect(box.x + ((i * 97) % 100) / 100 * box.w, box.y + ((i * 57) % 60) / 100 * box.h, 2, 2);
     }
     ctx.globalAlpha = alpha;
-    const top = box.y + box.h * 0.955;
-    ctx.fillStyle = '#2f5d2a';
-    ctx.fillRect(box.x, top, box.w, box.h * 0.012);
-    ctx.fillStyle = '#3a2819';
-    ctx.fillRect(box.x, top + box.h * 0.012, box.w, box.h * 0.034);
+    const size = Math.min(box.w, box.h) * 0.16;
+    e.decor.forEach((name, i) => {
+      const x = box.x + box.w * ((0.18 + i * 0.37) % 1) + Math.sin(time * 0.3 + i) * size * 0.3;
+      const y = box.y + box.h * (0.12 + 0.09 * i);
+      ctx.save(); ctx.translate(x, y); image(ctx, name, size * (1 - i * 0.15)); ctx.restore();
+    });
+    if (e.ground) {
+      ctx.fillStyle = e.ground;
+      ctx.beginPath();
+      ctx.moveTo(box.x, box.y + box.h);
+      for (let i = 0; i <= 8; i++) ctx.lineTo(box.x + box.w * i / 8, box.y + box.h * (0.9 - 0.03 * Math.sin(i * 1.7)));
+      ctx.lineTo(box.x + box.w, box.y + box.h);
+      ctx.fill();
+    }
   }
 
-  // The tone for a sound name: explosions are noise, the rest a pitch from the name.
-  function sound(name) {
-    if (/explo|boom|blast|bomb/i.test(name)) return { noise: true, length: 0.35, frequency: 0 };
-    if (/coin|cash|pickup|gem|star/i.test(name)) return { noise: false, length: 0.12, frequency: 880 + hue(name) };
-    return { noise: false, length: 0.1, frequency: 220 + hue(name) * 2 };
+  // A world look: the frame's look record, centred on the origin; `unit` is pixels per world unit.
+  function look(ctx, item, unit, time) {
+    const e = entry(item.name);
+    if (!e) return;
+    ctx.globalAlpha *= item.tint[3];
+    const phase = phaseOf(item.x);
+    if (e.draw === 'bolt' || e.draw === 'fog') {
+      const w = unit * Math.abs(item.scaleX) * (e.draw === 'fog' ? 16 : 1);
+      const h = unit * Math.abs(item.scaleY) * (e.draw === 'fog' ? 6 : 1);
+      (e.draw === 'bolt' ? bolt : fog)(ctx, w, h, time, e);
+      return;
+    }
+    ctx.scale(item.scaleX, item.scaleY);
+    drawArt(ctx, e, (e.size ?? 1) * unit, time, phase);
   }
 
-  return { look, picture, backdrop, sound, rgba };
+  // A screen picture filling the box (pixels, top left origin).
+  function picture(ctx, name, box, tint, time) {
+    const e = entry(name);
+    if (!e) return;
+    ctx.globalAlpha *= tint[3];
+    switch (e.draw) {
+      case 'sky': sky(ctx, box, time, e); return;
+      case 'panel': panel(ctx, box); return;
+      case 'gauge': gauge(ctx, box, e); return;
+      case 'shade':
+        ctx.fillStyle = rgba([0, 0, 0, 1]);
+        ctx.fillRect(box.x, box.y, box.w, box.h);
+        return;
+    }
+    ctx.save();
+    ctx.translate(box.x + box.w / 2, box.y + box.h / 2);
+    drawArt(ctx, e, Math.min(box.w, box.h) * 0.92, time, phaseOf(box.x + box.y));
+    ctx.restore();
+  }
+
+  // Behind everything: a deep night gradient, seen where no scene backdrop lies.
+  function backdrop(ctx, box) {
+    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
+    fill.addColorStop(0, '#070b1f');
+    fill.addColorStop(1, '#2a1f45');
+    ctx.fillStyle = fill;
+    ctx.fillRect(box.x, box.y, box.w, box.h);
+  }
+
+  const sound = name => table.sounds[name];
+  const music = name => table.music[name];
+
+  return { look, picture, backdrop, sound, music, rgba, ready, failed, names: () => Object.keys(table.looks) };
 })();

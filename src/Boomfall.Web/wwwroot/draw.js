@@ -37,8 +37,11 @@ const Renderer = (() => {
     ctx.rect(box.x, box.y, box.w, box.h);
     ctx.clip();
     Catalogue.backdrop(ctx, box, time);
+    // Controls of negative order are backdrops: behind the world, the rest over it.
+    const widgets = byOrder(frame.widgets);
+    for (const w of widgets) if (w.order < 0) drawWidget(ctx, w, time);
     if (camera.halfHeight > 0) drawWorld(ctx, frame.looks, time);
-    for (const w of byOrder(frame.widgets)) drawWidget(ctx, w, time);
+    for (const w of widgets) if (w.order >= 0) drawWidget(ctx, w, time);
     ctx.restore();
   }
 
@@ -49,8 +52,7 @@ const Renderer = (() => {
       ctx.save();
       ctx.translate(toPixelX(at.x), toPixelY(at.y));
       ctx.rotate(-look.rotation * Math.PI / 180);
-      ctx.scale(look.scaleX, look.scaleY);
-      Catalogue.look(ctx, look.name, unit, look.tint, time);
+      Catalogue.look(ctx, look, unit, time);
       ctx.restore();
     }
   }

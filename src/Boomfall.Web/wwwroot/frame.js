@@ -5,7 +5,7 @@ const Wire = (() => {
   const FRAME_VERSION = 1;
   const INPUT_VERSION = 1;
   const WIDGET_KINDS = ['none', 'label', 'picture', 'button', 'switch', 'slider', 'textbox'];
-  const EVENT_KINDS = ['none', 'sound', 'vibrate', 'open', 'pointer', 'quit'];
+  const EVENT_KINDS = ['none', 'sound', 'vibrate', 'open', 'pointer', 'quit', 'music', 'musicstop', 'mixer'];
   const OVERLAY_KINDS = ['none', 'video', 'ad', 'boards', 'achievements'];
   const ALIGNS = ['left', 'center', 'right', 'lower', 'upper'];
   const utf8 = new TextDecoder();

@@ -91,6 +91,9 @@
   function handle(ev) {
     switch (ev.kind) {
       case 'sound': Tones.play(ev.text, ev.value); break;
+      case 'music': Tones.startMusic(ev.text, ev.value); break;
+      case 'musicstop': Tones.stopMusic(ev.text); break;
+      case 'mixer': Tones.mixer(ev.text, ev.value); break;
       case 'vibrate': if (navigator.vibrate) navigator.vibrate(50); break;
       case 'open': openAddress(ev.text); break;
       case 'pointer': canvas.style.cursor = ev.text ? 'crosshair' : 'default'; break;

@@ -128,7 +128,7 @@ public class FrameEncoderTests
 
         var frame = Encode(runtime, new DisplayOverlay(7, OverlayKind.Boards, "Leaderboards", ["best 10", "best 10"], 0));
 
-        Assert.Equal([(1, "bombdestroy", 0.5f), (2, "", 0f), (3, "mailto:help@example.com", 0f), (5, "", 0f)], frame.Events.Select(e => ((int)e.Kind, e.Text, e.Value)));
+        Assert.Equal([(1, "bombdestroy", 0.5f), (8, "music", 0f), (2, "", 0f), (3, "mailto:help@example.com", 0f), (5, "", 0f)], frame.Events.Select(e => ((int)e.Kind, e.Text, e.Value)));
         Assert.Equal(1, frame.Flags);
         Assert.Equal((7u, (byte)OverlayKind.Boards, "Leaderboards"), (frame.Overlay!.Value.Id, frame.Overlay.Value.Kind, frame.Overlay.Value.Title));
         Assert.Equal(["best 10", "best 10"], frame.Overlay.Value.Lines);

@@ -1,0 +1,57 @@
+using Boomfall.Game.Scenes;
+using Boomfall.Platform.Engine;
+using Microsoft.Playwright;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>The page's pictures on a phone: every file of the asset table loads, and each kind of scene is drawn with them.</summary>
+public sealed class ArtBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>
+{
+    private static void Register(Stage stage)
+    {
+        SceneList.RegisterAll(stage);
+        ArtGallery.Register(stage);
+    }
+
+    private async Task<(PlayedGame Game, IPage Page)> Phone(string scene)
+    {
+        var game = await PlayedGame.Start(browser.Browser, Register, scene, typeof(SceneList).Assembly);
+        var context = await browser.Browser.NewContextAsync(new BrowserNewContextOptions
+        {
+            ViewportSize = new ViewportSize { Width = 390, Height = 844 },
+            DeviceScaleFactor = 3,
+            HasTouch = true,
+            IsMobile = true,
+        });
+        var page = await context.NewPageAsync();
+        await page.GotoAsync(game.Server.Address.ToString());
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
+        await page.EvaluateAsync("() => Catalogue.ready");
+        return (game, page);
+    }
+
+    [Fact]
+    public async Task Every_picture_of_the_asset_table_loads_and_the_falling_kinds_are_drawn()
+    {
+        var (game, page) = await Phone(ArtGallery.Name);
+        await using var _ = game;
+        Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));
+        Assert.True(await page.EvaluateAsync<int>("() => Catalogue.names().length") > 200);
+        await page.WaitForTimeoutAsync(300);
+        await PlayedGame.Screenshot(page, "art-falling-kinds");
+    }
+
+    [Theory]
+    [InlineData(MainMenuScene.Name, 1)]
+    [InlineData(Level01Scene.Name, 8)]
+    [InlineData("camping3", 3)]
+    [InlineData(TownScene.Name, 1)]
+    public async Task Each_kind_of_scene_is_drawn_on_a_phone(string scene, int seconds)
+    {
+        var (game, page) = await Phone(scene);
+        await using var _ = game;
+        await page.WaitForTimeoutAsync(seconds * 1000);
+        await PlayedGame.Screenshot(page, "art-" + scene);
+        Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));
+    }
+}
