@@ -28,9 +28,14 @@ public sealed class PlayedGame : IAsyncDisposable
     public static Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, params System.Reflection.Assembly[] gameAssemblies) =>
         Start(browser, register, scene, 30, gameAssemblies);
 
-    public static async Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, double adSeconds, params System.Reflection.Assembly[] gameAssemblies)
+    public static Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, double adSeconds, params System.Reflection.Assembly[] gameAssemblies) =>
+        Start(browser, register, scene, adSeconds, _ => { }, gameAssemblies);
+
+    /// <param name="prepare">Runs on the game before it is served, e.g. to leave files and start again on them.</param>
+    public static async Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, double adSeconds, Action<Playtest> prepare, params System.Reflection.Assembly[] gameAssemblies)
     {
         var playtest = new Playtest(register, new PlaytestOptions { ServiceDelayFrames = 1 }, gameAssemblies);
+        prepare(playtest);
         var log = new ConcurrentQueue<string>();
         var server = new GameServer(playtest.Runtime, new GameServerOptions { StartScene = scene, Port = 0, AdSeconds = adSeconds, Log = log.Enqueue });
         var game = new PlayedGame(browser, playtest, server, log);
@@ -39,11 +44,11 @@ public sealed class PlayedGame : IAsyncDisposable
     }
 
     /// <summary>A new tab (its own browser context) on the game, at a phone's size and pixel ratio, once it shows frames.</summary>
-    public async Task<IPage> Open(bool waitForFrames = true)
+    public async Task<IPage> Open(bool waitForFrames = true, ViewportSize? viewport = null)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions
         {
-            ViewportSize = new ViewportSize { Width = 405, Height = 720 },
+            ViewportSize = viewport ?? new ViewportSize { Width = 405, Height = 720 },
             DeviceScaleFactor = 2,
         });
         contexts.Add(context);

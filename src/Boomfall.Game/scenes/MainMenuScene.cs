@@ -37,5 +37,6 @@ public static class MainMenuScene
         SettingsPanel.Add(b);
         CustomizePanel.Add(b);
         CloudPanelMenu.Add(b);
+        SaveProblemPanel.Add(b);
     }
 }

@@ -1,0 +1,34 @@
+using Boomfall.Game.Scenes;
+using Microsoft.Playwright;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>The notice of a damaged save, over the real menu on a phone-sized page.</summary>
+public sealed class SaveProblemBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
+{
+    private PlayedGame game = null!;
+
+    public async Task InitializeAsync() =>
+        game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, SceneList.StartScene, 1, play =>
+        {
+            File.WriteAllText(play.StoreFile, "{\"version\":1,\"values\":{\"cash\":");
+            play.Restart();
+        }, typeof(SceneList).Assembly);
+
+    public async Task DisposeAsync() => await game.DisposeAsync();
+
+    [Fact]
+    public async Task The_notice_shows_over_the_menu_and_OK_closes_it()
+    {
+        var page = await game.Open(viewport: new ViewportSize { Width = 390, Height = 844 });
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.startsWith('Your saved progress could not be read'))");
+        await PlayedGame.Screenshot(page, "save-problem-notice");
+
+        var at = await page.EvaluateAsync<float[]>("() => { const p = boomfallPage.screenToClient(270, 315); return [p.x, p.y]; }");
+        await page.Mouse.ClickAsync(at[0], at[1]);
+
+        await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Saved progress')");
+        await PlayedGame.Screenshot(page, "save-problem-closed");
+        Assert.Null(game.Runtime.Prefs.Notice);
+    }
+}
