@@ -28,7 +28,8 @@ public class OverlayDeskTests
         runtime.Services.Video.Show("bonus", results.Add);
         runtime.Services.Video.Show("revive", results.Add);
         var first = desk.Current!;
-        Assert.Equal((OverlayKind.RewardedVideo, "Video ad: bonus"), (first.Kind, first.Title));
+        Assert.Equal((OverlayKind.RewardedVideo, OverlayDesk.VideoTitle), (first.Kind, first.Title));
+        Assert.DoesNotContain("bonus", first.Title + string.Join(" ", first.Lines));
 
         Frames(3);
         Assert.True(desk.Current!.SecondsLeft < first.SecondsLeft);
@@ -36,7 +37,8 @@ public class OverlayDeskTests
 
         Frames(5);
         Assert.Equal([AdResult.Finished], results);
-        Assert.Equal("Video ad: revive", desk.Current!.Title);
+        Assert.NotSame(first, desk.Current);
+        Assert.Equal(OverlayDesk.VideoTitle, desk.Current!.Title);
     }
 
     [Fact]
@@ -73,5 +75,25 @@ public class OverlayDeskTests
         runtime.Services.Game.ShowAchievements();
         Frames(2);
         Assert.Equal(["first: 50 %"], desk.Current!.Lines);
+    }
+
+    [Fact]
+    public void The_service_screens_show_the_names_the_game_gave_its_ids_in_their_order()
+    {
+        var game = runtime.Services.Game;
+        game.Initialise(new GameServiceSetup(true, new Dictionary<string, string> { ["Xb12"] = "Best score", ["Aq34"] = "Highest level", ["Zz56"] = "Reach level 10" }));
+        game.PostScore(120, "Xb12");
+        game.PostScore(7, "Aq34");
+        game.ReportProgress("Zz56", 100);
+        game.ReportProgress("Other", 25);
+        Frames(2);
+        game.ShowBoards();
+        Frames(2);
+        Assert.Equal(["Best score: best 120 (1 posted)", "Highest level: best 7 (1 posted)"], desk.Current!.Lines);
+
+        desk.Answer(new OverlayInput(desk.Current.Id, false));
+        game.ShowAchievements();
+        Frames(2);
+        Assert.Equal(["Other: 25 %", "Reach level 10: unlocked"], desk.Current!.Lines);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Boomfall.Game.GameServices;
 using Boomfall.Platform.Device;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
@@ -65,7 +66,7 @@ public sealed class dailyreward : Behaviour
         Clock.Scale = 1;
         if (check) return;
         var service = Runtime.Services.Game;
-        service.Initialise(new GameServiceSetup(CloudSaves: true));
+        service.Initialise(GameServiceNames.Setup);
         service.Activate();
         check = true;
         if (Device.Reachability is Reachability.Carrier or Reachability.LocalNetwork)

@@ -13,6 +13,11 @@ namespace Boomfall.Host.Web;
 /// </summary>
 public sealed class OverlayDesk
 {
+    public const string VideoTitle = "Watch a short video for your reward";
+    public const string VideoLine = "Your reward comes when the video ends. Skip ends it now, without the reward.";
+    public const string AdTitle = "A short break";
+    public const string AdLine = "The game goes on after this ad.";
+
     private readonly Queue<Open> waiting = new();
     private readonly double adSeconds;
     private int nextId = 1;
@@ -22,9 +27,9 @@ public sealed class OverlayDesk
     {
         this.adSeconds = adSeconds;
         if (runtime.Services.Video is LocalVideoAds video)
-            video.Presenter = (placement, answer) => ShowAd(OverlayKind.RewardedVideo, "Video ad: " + placement, answer);
+            video.Presenter = (_, answer) => ShowAd(OverlayKind.RewardedVideo, VideoTitle, VideoLine, answer);
         if (runtime.Services.Network is LocalAdNetwork network)
-            network.Presenter = (location, answer) => ShowAd(OverlayKind.Interstitial, "Ad: " + location, answer);
+            network.Presenter = (_, answer) => ShowAd(OverlayKind.Interstitial, AdTitle, AdLine, answer);
         if (runtime.Services.Game is LocalGameService game)
             game.ScreenRequested += screen => ShowList(game, screen);
     }
@@ -53,9 +58,9 @@ public sealed class OverlayDesk
         return true;
     }
 
-    private bool ShowAd(OverlayKind kind, string title, Action<AdResult> answer)
+    private bool ShowAd(OverlayKind kind, string title, string line, Action<AdResult> answer)
     {
-        Enqueue(new Open(new DisplayOverlay(nextId++, kind, title, ["A stand-in ad plays here."], (float)adSeconds), answer));
+        Enqueue(new Open(new DisplayOverlay(nextId++, kind, title, [line], (float)adSeconds), answer));
         return true;
     }
 
@@ -68,15 +73,15 @@ public sealed class OverlayDesk
     }
 
     private static List<string> BoardLines(LocalGameService game) =>
-        game.Boards.OrderBy(b => b.Key, StringComparer.Ordinal)
-            .Select(b => string.Create(CultureInfo.InvariantCulture, $"{b.Key}: best {b.Value.Best} ({b.Value.PostCount} posted)"))
+        game.Boards.OrderBy(b => game.Title(b.Key), StringComparer.Ordinal)
+            .Select(b => string.Create(CultureInfo.InvariantCulture, $"{game.Title(b.Key)}: best {b.Value.Best} ({b.Value.PostCount} posted)"))
             .ToList();
 
     private static List<string> AchievementLines(LocalGameService game) =>
-        game.Achievements.OrderBy(a => a.Key, StringComparer.Ordinal)
+        game.Achievements.OrderBy(a => game.Title(a.Key), StringComparer.Ordinal)
             .Select(a => a.Value.UnlockedAt != null
-                ? $"{a.Key}: unlocked"
-                : string.Create(CultureInfo.InvariantCulture, $"{a.Key}: {a.Value.Percent:0.#} %"))
+                ? $"{game.Title(a.Key)}: unlocked"
+                : string.Create(CultureInfo.InvariantCulture, $"{game.Title(a.Key)}: {a.Value.Percent:0.#} %"))
             .ToList();
 
     private void Enqueue(Open open)

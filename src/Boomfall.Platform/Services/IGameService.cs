@@ -38,7 +38,8 @@ public interface IGameService
 }
 
 /// <summary>How the game-service client is prepared.</summary>
-public sealed record GameServiceSetup(bool CloudSaves);
+/// <summary>How the game starts the service; <paramref name="Titles"/> names its boards and achievements on the service's own screens.</summary>
+public sealed record GameServiceSetup(bool CloudSaves, IReadOnlyDictionary<string, string>? Titles = null);
 
 /// <summary>A saved game's handle and metadata.</summary>
 public sealed record SavedGame(string Name, string Description, TimeSpan PlayedTime);

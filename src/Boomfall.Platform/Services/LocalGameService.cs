@@ -83,6 +83,9 @@ public sealed class LocalGameService : IGameService
     /// <summary>The setup it was initialised with; null until then.</summary>
     public GameServiceSetup? Setup { get; private set; }
 
+    /// <summary>The name the game gave a board or achievement, or the id when it gave none.</summary>
+    public string Title(string id) => Setup?.Titles?.GetValueOrDefault(id) ?? id;
+
     public bool IsActive { get; private set; }
 
     public void Initialise(GameServiceSetup setup)
