@@ -217,8 +217,8 @@ public sealed class PrefStore
             var reason = $"{e.GetType().Name}: {e.Message}";
             if (failedFlushes == 1 || reason != lastFlushError)
             {
-                Log($"PrefStore: could not save '{FilePath}' ({reason}); values are kept in memory and saving is retried "
-                    + $"after {SaveBackOff.FirstWait}, then up to {SaveBackOff.LongestWait} seconds, and on quit.");
+                Log($"PrefStore: could not save '{FilePath}' ({reason}); values are kept in memory and saving is tried again "
+                    + $"after waits growing from {SaveBackOff.FirstWait} to {SaveBackOff.LongestWait} seconds, and on quit.");
             }
             lastFlushError = reason;
             return false;
