@@ -8,8 +8,8 @@ namespace Boomfall.Game.Scenes;
 /// <summary>
 /// The main menu's effect chooser: a button that opens a panel of the default button and 23 effect
 /// buttons, each locked with its unlock text until the chooser opens it, and a preview panel with
-/// replay, choose and close. Buttons sit where the menu camera shows them, so the chosen mark
-/// made in the world lands on its button.
+/// replay, choose and close. Buttons sit where the menu camera shows them, and move with it, so
+/// the chosen mark made in the world lands on its button.
 /// </summary>
 public static class EffectChooserPanel
 {
@@ -32,10 +32,11 @@ public static class EffectChooserPanel
 
     public static string ButtonName(int effect) => "effectbutton" + effect;
 
-    public static void Add(SceneBuilder b)
+    /// <summary>The chooser under the menu's moving camera, so its world-space marks stay on their buttons.</summary>
+    public static void Add(SceneBuilder b, Node camera)
     {
         var rect = new ScreenRect(0, 0, 540, 960);
-        var panel = Backed(b, PanelName, rect, PanelOrder);
+        var panel = Backed(b, PanelName, rect, PanelOrder, camera);
         UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 850, 460, 70), "Explosions", 40, panel).Order = PanelOrder + 1;
 
         var chooser = panel.Add<effectshoplogic>();

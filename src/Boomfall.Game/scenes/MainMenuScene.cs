@@ -1,19 +1,21 @@
 using Boomfall.Game.Core;
+using Boomfall.Game.GameServices;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
 
-/// <summary>The main menu: the title and the way into the endless run, through the screen fader.</summary>
+/// <summary>The main menu over its moving backdrop: the title and the way into the endless run, through the screen fader.</summary>
 public static class MainMenuScene
 {
     public const string Name = "mainmenu";
 
     public static void Build(SceneBuilder b)
     {
-        b.Node("camera").Add<View>().HalfHeight = 11;
-        UiParts.Image(b, "backdrop", new ScreenRect(0, 0, 540, 960), "menu-backdrop", order: -10);
-        UiParts.Text(b, "title", new ScreenRect(40, 700, 460, 120), "Boomfall", 64);
+        var camera = MenuBackdrop.Add(b);
+        var title = UiParts.Text(b, "title", new ScreenRect(40, 700, 460, 120), "Boomfall", 64);
+        title.Node.Add<SpecificWebGlShowOnly>();
+        title.Node.Add<PressHandler>();
 
         var fader = b.Node("fader").Add<scenefade>();
         fader.fadeImg = UiParts.Image(b, "fadeImg", new ScreenRect(0, 0, 540, 960), "fade", fader.Node, 100);
@@ -26,8 +28,8 @@ public static class MainMenuScene
         AdPlaces.Menu(b);
         TownScene.AddEntrance(b);
         LevelSelectPanel.Add(b);
-        EffectChooserPanel.Add(b);
-        TreasurePanel.Add(b);
+        EffectChooserPanel.Add(b, camera);
+        TreasurePanel.Add(b, camera);
         StatisticPanel.Add(b);
         ServiceButtons.Add(b);
         AboutPanel.Add(b);

@@ -39,9 +39,10 @@ public static class TreasurePanel
 
     public static string ButtonName(string treasure) => "treasure-" + treasure.ToLowerInvariant();
 
-    public static void Add(SceneBuilder b)
+    /// <summary>The panel under the menu's moving camera, so the treasures' world pictures stay on their buttons.</summary>
+    public static void Add(SceneBuilder b, Node camera)
     {
-        var panel = UiParts.Panel(b, PanelName, new ScreenRect(0, 0, 540, 960), PanelOrder);
+        var panel = UiParts.Panel(b, PanelName, new ScreenRect(0, 0, 540, 960), PanelOrder, camera);
         UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 850, 460, 70), "Treasures", 40, panel).Order = PanelOrder + 1;
         var shelf = panel.Add<treasures>();
         var pictures = Treasures.Select((t, i) => TreasureButton(b, panel, shelf, i, t.Name, t.Description)).ToArray();

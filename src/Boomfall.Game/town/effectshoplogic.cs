@@ -130,6 +130,8 @@ public sealed class effectshoplogic : Behaviour
     private void MakePreview()
     {
         explosion = Make(effectParticles[savednumber], effectposition?.Position ?? Vec3.Zero);
+        // Kept on its spot of the panel while the menu's camera moves on.
+        if (effectposition != null) explosion?.SetParent(effectposition, keepWorldPosition: true);
         if (explosion?.GetInChildren<Emitter>() is { } emitter) emitter.SortLayer = PreviewSortLayer;
     }
 
