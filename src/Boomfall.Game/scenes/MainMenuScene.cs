@@ -13,6 +13,7 @@ public static class MainMenuScene
     public static void Build(SceneBuilder b)
     {
         var camera = MenuBackdrop.Add(b);
+        UiParts.Image(b, "backdrop", new ScreenRect(0, 0, 540, 960), "menu-backdrop", order: -10);
         var title = UiParts.Text(b, "title", new ScreenRect(40, 700, 460, 120), "Boomfall", 64);
         title.Node.Add<SpecificWebGlShowOnly>();
         title.Node.Add<PressHandler>();

@@ -6,8 +6,9 @@ using Boomfall.Platform.Physics;
 namespace Boomfall.Game.Scenes;
 
 /// <summary>
-/// The main menu's moving backdrop: a bomb that walks right along the bottom, the camera that
-/// follows it, the ground that wraps around under it and clouds that drift behind with parallax.
+/// The main menu's moving backdrop over its sky: a bomb that walks right along the bottom, the
+/// camera that follows it, the plants and stones that wrap around under it and clouds that drift
+/// behind with parallax.
 /// The menu's world-space marks sit under the camera, so they move with it.
 /// </summary>
 public static class MenuBackdrop
@@ -30,15 +31,15 @@ public static class MenuBackdrop
         Walker(b);
         Scroller(b, GroundName, parallax: 0, layer =>
         {
-            Look(b, "ground", layer, new Vec3(0, -10.85f), new Vec3(LayerWidth, 0.3f, 1));
-            Look(b, "ground-mound", layer, new Vec3(-6, -10.6f), new Vec3(0.6f, 0.25f, 1));
-            Look(b, "grass-tuft", layer, new Vec3(4, -10.6f), new Vec3(0.4f, 0.2f, 1));
+            Look(b, "menu-rock", layer, new Vec3(-6.5f, -10.4f));
+            Look(b, "menu-herb", layer, new Vec3(-1, -10.3f));
+            Look(b, "menu-seedling", layer, new Vec3(5, -10.4f));
         });
         // Clouds move with the camera at six tenths of its speed, so they seem far away.
         Scroller(b, CloudsName, parallax: -0.6f, layer =>
         {
-            Look(b, "cloud-puff", layer, new Vec3(-5, 3.4f), new Vec3(1.6f, 0.8f, 1));
-            Look(b, "small-cloud-puff", layer, new Vec3(3, 9.3f), new Vec3(1.2f, 0.6f, 1));
+            Look(b, "menu-cloud", layer, new Vec3(-5, 3.4f));
+            Look(b, "menu-cloud-small", layer, new Vec3(4, 9.4f));
         });
         return camera;
     }
@@ -51,7 +52,7 @@ public static class MenuBackdrop
         walker.Add<Body>().GravityScale = 0;
         walker.Add<PlayerController>().moveSpeed = WalkSpeed;
         var look = walker.Add<SpriteView>();
-        look.Sprite = new Sprite("walker-bomb");
+        look.Sprite = new Sprite(WalkerName);
         look.Order = -5;
         walker.Add<csAnimationPlay>();
     }
@@ -67,11 +68,10 @@ public static class MenuBackdrop
         }
     }
 
-    private static void Look(SceneBuilder b, string sprite, Node layer, Vec3 at, Vec3 scale)
+    private static void Look(SceneBuilder b, string sprite, Node layer, Vec3 at)
     {
         var node = b.Node(layer.Name + "-" + sprite, layer, at);
         node.Layer = Layers.IgnoreTaps;
-        node.LocalScale = scale;
         var look = node.Add<SpriteView>();
         look.Sprite = new Sprite(sprite);
         look.Order = -10;
