@@ -217,6 +217,9 @@ const Catalogue = (() => {
     ctx.fillStyle = fill; ctx.fill();
   }
 
+  const DECOR_PLACES = [[0.1, 0.05], [0.9, 0.09], [0.12, 0.6]];
+  const NIGHT = { top: '#070b1f', bottom: '#3a2a52', decor: ['moon'], ground: '#2f5d2a' };
+
   function sky(ctx, box, time, e) {
     const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
     fill.addColorStop(0, e.top);
@@ -230,11 +233,15 @@ const Catalogue = (() => {
       ctx.fillRect(box.x + ((i * 97) % 100) / 100 * box.w, box.y + ((i * 57) % 60) / 100 * box.h, 2, 2);
     }
     ctx.globalAlpha = alpha;
-    const size = Math.min(box.w, box.h) * 0.16;
+    // Decoration stays faint and near the edges, behind whatever the scene puts there.
+    const size = Math.min(box.w, box.h) * 0.11;
     e.decor.forEach((name, i) => {
-      const x = box.x + box.w * ((0.18 + i * 0.37) % 1) + Math.sin(time * 0.3 + i) * size * 0.3;
-      const y = box.y + box.h * (0.12 + 0.09 * i);
-      ctx.save(); ctx.translate(x, y); image(ctx, name, size * (1 - i * 0.15)); ctx.restore();
+      const [fx, fy] = DECOR_PLACES[i % DECOR_PLACES.length];
+      ctx.save();
+      ctx.globalAlpha = alpha * 0.45;
+      ctx.translate(box.x + box.w * fx + Math.sin(time * 0.3 + i) * size * 0.2, box.y + box.h * fy);
+      image(ctx, name, size);
+      ctx.restore();
     });
     if (e.ground) {
       ctx.fillStyle = e.ground;
@@ -276,23 +283,23 @@ const Catalogue = (() => {
         ctx.fillRect(box.x, box.y, box.w, box.h);
         return;
     }
+    // A picture keeps its shape in the middle of the box, or smaller at its top right corner or bottom.
+    const size = Math.min(box.w, box.h) * 0.92 * (e.scale ?? 1);
+    const x = e.anchor === 'corner' ? box.x + box.w - size * 0.55 : box.x + box.w / 2;
+    const y = e.anchor === 'corner' ? box.y + size * 0.55 : e.anchor === 'bottom' ? box.y + box.h - size / 2 : box.y + box.h / 2;
     ctx.save();
-    ctx.translate(box.x + box.w / 2, box.y + box.h / 2);
-    drawArt(ctx, e, Math.min(box.w, box.h) * 0.92, time, phaseOf(box.x + box.y));
+    ctx.translate(x, y);
+    drawArt(ctx, e, size, time, phaseOf(box.x + box.y));
     ctx.restore();
   }
 
-  // Behind everything: a deep night gradient, seen where no scene backdrop lies.
-  function backdrop(ctx, box) {
-    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
-    fill.addColorStop(0, '#070b1f');
-    fill.addColorStop(1, '#2a1f45');
-    ctx.fillStyle = fill;
-    ctx.fillRect(box.x, box.y, box.w, box.h);
+  // Behind everything: the night sky, seen where no scene backdrop lies.
+  function backdrop(ctx, box, time) {
+    sky(ctx, box, time, NIGHT);
   }
 
   const sound = name => table.sounds[name];
   const music = name => table.music[name];
 
-  return { look, picture, backdrop, sound, music, rgba, ready, failed, names: () => Object.keys(table.looks) };
+  return { look, picture, backdrop, sound, music, rgba, ready, failed, get table() { return table; } };
 })();

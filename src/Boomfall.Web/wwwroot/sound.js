@@ -67,24 +67,38 @@ const Tones = (() => {
     }
   }
 
-  function effect(name) {
-    let buffer = effects.get(name);
-    if (buffer) return buffer;
-    const p = Catalogue.sound(name);
-    if (!p) return null;
+  function effectSamples(p, rate) {
     const seconds = (p.attack ?? 0) + (p.sustain ?? 0) + (p.decay ?? 0.1) + 0.02;
-    buffer = audio.createBuffer(1, Math.ceil(seconds * audio.sampleRate), audio.sampleRate);
-    synth(p, audio.sampleRate, buffer.getChannelData(0), 0, 0.5 * (p.volume ?? 1));
-    effects.set(name, buffer);
-    return buffer;
+    const data = new Float32Array(Math.ceil(seconds * rate));
+    synth(p, rate, data, 0, 0.5 * (p.volume ?? 1));
+    return data;
+  }
+
+  function buffer(cache, name) {
+    let done = cache.get(name);
+    if (done) return done;
+    const data = samples(name, audio.sampleRate);
+    if (!data) return null;
+    done = audio.createBuffer(1, data.length, audio.sampleRate);
+    done.copyToChannel(data, 0);
+    cache.set(name, done);
+    return done;
+  }
+
+  // The samples of a sound or a track by name, at a rate; null for a name the table does not hold.
+  function samples(name, rate) {
+    const p = Catalogue.sound(name);
+    if (p) return effectSamples(p, rate);
+    const m = Catalogue.music(name);
+    return m ? tuneSamples(m, rate) : null;
   }
 
   function play(name, volume) {
     if (!running() || Catalogue.music(name)) return;
-    const buffer = effect(name);
-    if (!buffer) return;
+    const sound = buffer(effects, name);
+    if (!sound) return;
     const source = audio.createBufferSource();
-    source.buffer = buffer;
+    source.buffer = sound;
     const gain = audio.createGain();
     gain.gain.value = Math.max(0, Math.min(1, Number.isFinite(volume) ? volume : 1));
     source.connect(gain).connect(audio.destination);
@@ -101,16 +115,10 @@ const Tones = (() => {
 
   // A loop of one bar per chord, in eighths: a lead that walks the scale and leans on the chord,
   // a bass on the chord's root, and drums by style.
-  function tune(name) {
-    let buffer = tunes.get(name);
-    if (buffer) return buffer;
-    const m = Catalogue.music(name);
-    if (!m) return null;
-    const rate = audio.sampleRate;
+  function tuneSamples(m, rate) {
     const step = 60 / m.tempo / 2;
     const steps = m.chords.length * 8;
-    buffer = audio.createBuffer(1, Math.ceil(steps * step * rate), rate);
-    const data = buffer.getChannelData(0);
+    const data = new Float32Array(Math.ceil(steps * step * rate));
     const scale = SCALES[m.scale] ?? SCALES.minor;
     const pitch = degree => m.root + 12 * Math.floor(degree / scale.length) + scale[((degree % scale.length) + scale.length) % scale.length];
     const random = dice(m.seed);
@@ -127,8 +135,7 @@ const Tones = (() => {
       }
       drum(m.drums, i, rate, data, at, step);
     }
-    tunes.set(name, buffer);
-    return buffer;
+    return data;
   }
 
   const KICK = { wave: 'sine', freq: 150, slide: -5, decay: 0.18, punch: 0.5 };
@@ -164,10 +171,10 @@ const Tones = (() => {
     stopMusic();
     wanted = { name, volume };
     if (!running()) return;
-    const buffer = tune(name);
-    if (!buffer) return;
+    const loop = buffer(tunes, name);
+    if (!loop) return;
     const source = audio.createBufferSource();
-    source.buffer = buffer;
+    source.buffer = loop;
     source.loop = true;
     const gain = audio.createGain();
     source.connect(gain).connect(audio.destination);
@@ -194,5 +201,5 @@ const Tones = (() => {
     level();
   }
 
-  return { unlock, play, startMusic, stopMusic, mixer };
+  return { unlock, play, startMusic, stopMusic, mixer, samples };
 })();

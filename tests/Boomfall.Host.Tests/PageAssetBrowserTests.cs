@@ -4,8 +4,8 @@ using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
-/// <summary>The page's pictures on a phone: every file of the asset table loads, and each kind of scene is drawn with them.</summary>
-public sealed class ArtBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>
+/// <summary>The page's assets on a phone: every picture of the asset table loads, each kind of scene is drawn with them, and every sound and track synthesises.</summary>
+public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>
 {
     private static void Register(Stage stage)
     {
@@ -36,9 +36,30 @@ public sealed class ArtBrowserTests(BrowserFixture browser) : IClassFixture<Brow
         var (game, page) = await Phone(ArtGallery.Name);
         await using var _ = game;
         Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));
-        Assert.True(await page.EvaluateAsync<int>("() => Catalogue.names().length") > 200);
+        Assert.True(await page.EvaluateAsync<int>("() => Object.keys(Catalogue.table.looks).length") > 200);
         await page.WaitForTimeoutAsync(300);
         await PlayedGame.Screenshot(page, "art-falling-kinds");
+    }
+
+    [Fact]
+    public async Task Every_sound_and_track_of_the_asset_table_synthesises_to_an_audible_unclipped_sound()
+    {
+        var (game, page) = await Phone(ArtGallery.Name);
+        await using var _ = game;
+        var faults = await page.EvaluateAsync<string[]>(@"() => {
+            const faults = [];
+            for (const [names, shortest] of [[Object.keys(Catalogue.table.sounds), 0.02], [Object.keys(Catalogue.table.music), 4]]) {
+                for (const name of names) {
+                    const data = Tones.samples(name, 22050);
+                    let peak = 0;
+                    for (const v of data) peak = Number.isFinite(v) ? Math.max(peak, Math.abs(v)) : Infinity;
+                    if (!(peak > 0.05 && peak <= 1)) faults.push(`${name}: peak ${peak}`);
+                    if (data.length / 22050 < shortest) faults.push(`${name}: only ${data.length / 22050} s`);
+                }
+            }
+            return faults;
+        }");
+        Assert.Empty(faults);
     }
 
     [Theory]
