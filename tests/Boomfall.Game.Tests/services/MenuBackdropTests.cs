@@ -1,4 +1,3 @@
-using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
 using Boomfall.Game.Tests.Town;
 using Boomfall.Platform.Engine;
@@ -9,23 +8,13 @@ namespace Boomfall.Game.Tests.GameServices;
 
 public class MenuBackdropTests
 {
-    private static Playtest Menu(Action<Platform.Store.PrefStore>? stored = null)
-    {
-        var play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
-        DailyGiftPaid.Quiet(play, signedIn: false);
-        play.Store.SetInt("campingunlocked", 1);
-        stored?.Invoke(play.Store);
-        play.Load(MainMenuScene.Name);
-        return play;
-    }
-
     private static float[] LayerXs(Playtest play, string holder) =>
         [.. play.Find(holder)!.Children.Select(layer => MathF.Round(layer.Position.X, 2))];
 
     [Fact]
     public void The_walker_leads_the_camera_right_the_ground_wraps_ahead_of_it_and_the_clouds_lag_behind()
     {
-        using var play = Menu();
+        using var play = TreasureMenu.Load();
         var camera = play.Find(MenuBackdrop.CameraName)!;
         var walker = play.Find(MenuBackdrop.WalkerName)!;
         var start = (Camera: camera.Position, Walker: walker.Position);
@@ -45,7 +34,7 @@ public class MenuBackdropTests
     [Fact]
     public void After_the_camera_has_moved_the_chosen_mark_and_the_treasures_still_show_on_their_buttons()
     {
-        using var play = Menu(s =>
+        using var play = TreasureMenu.Load(s =>
         {
             s.SetInt("savednumber", 0);
             s.SetInt("sword", 1);

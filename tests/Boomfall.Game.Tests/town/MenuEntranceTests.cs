@@ -1,4 +1,3 @@
-using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
 using Boomfall.Platform.Harness;
 using Boomfall.Platform.Ui;
@@ -13,7 +12,7 @@ public class MenuEntranceTests
     [InlineData(4, true)]
     public void The_potion_room_opens_from_the_menu_only_once_the_town_has_built_the_potion_shop(int potionunlock, bool opens)
     {
-        using var play = Menu(s => s.SetInt("potionunlock", potionunlock));
+        using var play = TreasureMenu.Load(s => s.SetInt("potionunlock", potionunlock));
         Assert.Equal(opens, play.Widget<PushButton>(PotionPanel.EntranceName)!.Usable);
         Assert.Equal(!opens, Shown(play, "potionroomlock"));
         play.Press(PotionPanel.EntranceName);
@@ -27,7 +26,7 @@ public class MenuEntranceTests
     [InlineData(3, true)]
     public void Town_treasures_and_effects_open_from_the_first_campaign_unlock(int campingunlocked, bool opens)
     {
-        using var play = Menu(s => s.SetInt("campingunlocked", campingunlocked));
+        using var play = TreasureMenu.Load(s => s.SetInt("campingunlocked", campingunlocked));
         Assert.All(["town", "treasures", "effects"], name => Assert.Equal(opens, play.Widget<PushButton>(name)!.Usable));
         play.Press("effects");
         play.Press("treasures");
@@ -37,14 +36,4 @@ public class MenuEntranceTests
     }
 
     private static bool Shown(Playtest play, string name) => play.Find(name) is { ActiveInTree: true };
-
-    private static Playtest Menu(Action<Platform.Store.PrefStore> stored)
-    {
-        var play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
-        DailyGiftPaid.Quiet(play, signedIn: false);
-        stored(play.Store);
-        play.Load(MainMenuScene.Name);
-        play.Frames(1);
-        return play;
-    }
 }
