@@ -1,19 +1,20 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Columns;
+using BenchmarkDotNet.Configs;
 using Boomfall.Game.Autoplay;
-using Boomfall.Game.Core;
-using Boomfall.Game.Scenes;
-using Boomfall.Platform.Engine;
 
 namespace Boomfall.Bench;
 
 /// <summary>
-/// The headless endless run of the program: "level01", seed 1, the built-in player, ten minutes
-/// of real game time (36,000 frames). Goal: at least 1200 times real time, so at most 0.5 s.
+/// Ten minutes of endless play: "level01", seed 1, the built-in player, 36,000 frames with the
+/// field in play (the frames of the end-of-run screen and the menu between runs come on top),
+/// from a fresh start. Goal: at least 10,000 times real time, so at most 60 ms.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(WithPlayFigures))]
 public class EndlessRunBench
 {
-    private const double Seconds = 600;
     private string folder = "";
 
     [GlobalSetup]
@@ -23,15 +24,19 @@ public class EndlessRunBench
     public void Cleanup() => Directory.Delete(folder, true);
 
     [Benchmark]
-    public int TenMinuteRun()
+    public long TenMinuteRun() => EndlessPlay.Play(EndlessPlay.Start(folder), EndlessPlay.TenMinutes).Frames;
+
+    private sealed class WithPlayFigures : ManualConfig
     {
-        FreshProcess.Reset(typeof(displayMain).Assembly);
-        var runtime = new Runtime(new RuntimeOptions { Seed = 1, ServiceFolder = folder });
-        SceneList.RegisterAll(runtime.Stage);
-        runtime.Stage.Load(Level01Scene.Name);
-        var player = new AutoPlayer(runtime.Options.Seed);
-        var frames = (int)Math.Ceiling(Seconds / runtime.Options.FrameLength);
-        for (var f = 0; f < frames; f++) runtime.Step(player.Next(runtime));
-        return displayMain.actualscore;
+        public WithPlayFigures()
+        {
+            AddColumn(Figure("Frames", "Frames stepped, menus between runs included", s => s.Frames));
+            AddColumn(Figure("Runs", "Endless runs begun", s => s.Runs));
+            AddColumn(Figure("Live mean", "Mean number of live objects over the frames in play", s => s.MeanLive));
+            AddColumn(Figure("Live max", "Largest number of live objects in a frame in play", s => s.MostLive));
+        }
+
+        private static FigureColumn Figure(string name, string legend, Func<PlaySession, double> figure) =>
+            new(name, legend, UnitType.Dimensionless, _ => figure(EndlessPlay.Measured()).ToString("0.#", CultureInfo.InvariantCulture));
     }
 }

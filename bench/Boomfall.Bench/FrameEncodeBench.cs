@@ -1,8 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
-using BenchmarkDotNet.Reports;
-using BenchmarkDotNet.Running;
 using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
 
@@ -38,27 +36,7 @@ public class FrameEncodeBench
 
     private sealed class WithFrameSize : ManualConfig
     {
-        public WithFrameSize() => AddColumn(new FrameSizeColumn());
-    }
-
-    private sealed class FrameSizeColumn : IColumn
-    {
-        public string Id => nameof(FrameSizeColumn);
-        public string ColumnName => "Bytes/frame";
-        public bool AlwaysShow => true;
-        public ColumnCategory Category => ColumnCategory.Custom;
-        public int PriorityInCategory => 0;
-        public bool IsNumeric => true;
-        public UnitType UnitType => UnitType.Size;
-        public string Legend => "Length of one encoded frame message";
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
-            FrameBytes((int)benchmarkCase.Parameters["Bodies"]).ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-        public string GetValue(Summary summary, BenchmarkCase benchmarkCase, SummaryStyle style) => GetValue(summary, benchmarkCase);
-
-        public bool IsDefault(Summary summary, BenchmarkCase benchmarkCase) => false;
-
-        public bool IsAvailable(Summary summary) => true;
+        public WithFrameSize() => AddColumn(new FigureColumn("Bytes/frame", "Length of one encoded frame message", UnitType.Size,
+            c => FrameBytes((int)c.Parameters["Bodies"]).ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

@@ -32,6 +32,9 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     private static readonly string[] Spells = ["fire", "lighting", "earth", "lighttime"];
 
     private readonly Hand hand = new(seed);
+    private readonly ScreenControls controls = new();
+    private readonly List<FieldThing> colourTargets = [];
+    private readonly List<Label> pages = [];
     private readonly FrameInput input = new();
     private readonly Dictionary<Node, FieldThing?> seen = [];
     private readonly Dictionary<Widget, double> buttonsSeen = [];
@@ -53,11 +56,12 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     public FrameInput? Next(Runtime runtime)
     {
         var now = runtime.Clock.RealTime;
-        if (runtime.Stage.ActiveName != scene) NewScene(runtime.Stage.ActiveName);
+        if (runtime.Stage.ActiveName != scene) NewScene(runtime);
         if (!hand.Free(now)) return null;
         if (now >= forgetAt) Forget(now);
+        controls.Look(runtime);
         var view = runtime.MainView;
-        var tap = view == null ? null : PanelTap(runtime, now) ?? PageTap(runtime, view, now) ?? FieldTap(runtime, view, now);
+        var tap = view == null ? null : PanelTap(now) ?? PageTap(view, now) ?? FieldTap(runtime, view, now);
         if (tap is not { } at)
         {
             hand.Looked(now);
@@ -69,10 +73,18 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         return input.Tap(at, touchId++);
     }
 
-    private void NewScene(string name)
+    /// <summary>Forgets the last scene and notes where this one's pages and colour targets are.</summary>
+    private void NewScene(Runtime runtime)
     {
-        scene = name;
+        scene = runtime.Stage.ActiveName;
         seen.Clear();
+        colourTargets.Clear();
+        pages.Clear();
+        foreach (var node in runtime.Nodes)
+        {
+            if (Array.IndexOf(PageNames, node.Name) >= 0 && node.Get<Label>() is { } label) pages.Add(label);
+            if (node.Get<Campaign.ColorParticle>() != null && FieldThing.Of(node) is { } target) colourTargets.Add(target);
+        }
         buttonsSeen.Clear();
         pressing.Clear();
         chosenColour = "";
@@ -88,28 +100,26 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     }
 
     /// <summary>The game-over panel's continue once per run, then its give-up; in endless play the way back into a new run.</summary>
-    private Vec2? PanelTap(Runtime runtime, double now)
+    private Vec2? PanelTap(double now)
     {
-        if (double.IsNegativeInfinity(continuedAt) && ScreenControls.Usable(runtime, "watchad") is { } watch)
+        if (double.IsNegativeInfinity(continuedAt) && controls.Usable("watchad") is { } watch)
         {
             if (Seen(watch, now) is not { } at) return null;
             continuedAt = now;
             return at;
         }
-        if (now - continuedAt > GiveUpAfterContinue && Button(runtime, "losechose", now) is { } giveUp) return giveUp;
+        if (now - continuedAt > GiveUpAfterContinue && Button("losechose", now) is { } giveUp) return giveUp;
         if (!endless) return null;
-        return Button(runtime, "continuegame", now) ?? Button(runtime, "endless", now) ?? Button(runtime, IsCloser, now);
+        // The menu's prompts and gift panel open over it; the player closes them to reach the endless run.
+        return Button("continuegame", now) ?? Button("endless", now) ?? Seen(controls.UsableEndingWith("close"), now);
     }
 
-    // The menu's prompts and gift panel open over it; the player closes them to reach the endless run.
-    private static bool IsCloser(string name) => name.EndsWith("close", StringComparison.Ordinal);
-
     /// <summary>A level text's page, tapped once it has stood still for the time it takes to read.</summary>
-    private Vec2? PageTap(Runtime runtime, View view, double now)
+    private Vec2? PageTap(View view, double now)
     {
         Label? label = null;
-        foreach (var name in PageNames)
-            if (runtime.FindNode(name)?.Get<Label>() is { IsEnabled: true } shown) label = shown;
+        foreach (var shown in pages)
+            if (shown.IsEnabled) label = shown;
         if (label == null)
         {
             page = null;
@@ -124,7 +134,7 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         if (now < pageReadAt) return null;
         var at = view.WorldToScreen(new Vec3(hand.Jitter(1), 2 + hand.Jitter(1), 0));
         page = null;
-        return ScreenControls.Free(runtime, at) ? at : null;
+        return controls.Free(at) ? at : null;
     }
 
     private Vec2? FieldTap(Runtime runtime, View view, double now)
@@ -136,14 +146,14 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         for (var i = 0; i < nodes.Count; i++)
         {
             var node = nodes[i];
-            if (node.Removing || !node.ActiveInTree) continue;
+            if (node.Tag is not ("bomb" or "item" or "mob") || node.Removing || !node.ActiveInTree) continue;
             if (!seen.TryGetValue(node, out var thing))
             {
                 thing = FieldThing.Of(node);
                 seen[node] = thing;
             }
-            if (thing == null || thing.Kind is TargetKind.Avoid or TargetKind.ColourChoice || !thing.Shape.IsEnabled) continue;
-            if (!ScreenControls.OnScreen(runtime, view.WorldToScreen(node.Position))) continue;
+            if (thing == null || thing.Kind == TargetKind.Avoid || !thing.Shape.IsEnabled) continue;
+            if (!controls.OnScreen(view.WorldToScreen(node.Position))) continue;
             if (thing.ReadyAt == 0) thing.ReadyAt = now + hand.Reaction();
             if (now < thing.ReadyAt) continue;
             var urgency = Urgency(thing, node.Position);
@@ -157,7 +167,7 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
             }
         }
         pressing.Sort(byUrgency);
-        if (Spell(runtime, now) is { } spell) return spell;
+        if (Spell(now) is { } spell) return spell;
         foreach (var (thing, urgency) in pressing)
         {
             if (rock != null && urgency > Math.Min(LiftSlack, rockUrgency)) break;
@@ -167,12 +177,12 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     }
 
     /// <summary>In the endless run, one usable spell when four or more things will land within a few seconds, then a pause.</summary>
-    private Vec2? Spell(Runtime runtime, double now)
+    private Vec2? Spell(double now)
     {
         if (scene != Level01Scene.Name || now < nextSpellAt || pressing.Count < CrowdForSpell || pressing[CrowdForSpell - 1].Urgency > Crowded) return null;
         foreach (var name in Spells)
         {
-            if (Button(runtime, name, now) is not { } at) continue;
+            if (Button(name, now) is not { } at) continue;
             nextSpellAt = now + SpellGap;
             return at;
         }
@@ -202,30 +212,28 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         return Clear(runtime, view, thing, off) ?? Clear(runtime, view, thing, middle);
     }
 
-    private static Vec2? Clear(Runtime runtime, View view, FieldThing thing, Vec3 world)
+    private Vec2? Clear(Runtime runtime, View view, FieldThing thing, Vec3 world)
     {
         var at = view.WorldToScreen(world);
-        return ScreenControls.Free(runtime, at) && runtime.Physics.PointQuery(world.Flat) == thing.Shape ? at : null;
+        return controls.Free(at) && runtime.Physics.PointQuery(world.Flat) == thing.Shape ? at : null;
     }
 
     private FieldThing? ColourTarget(string colour)
     {
-        foreach (var thing in seen.Values)
-            if (thing is { Kind: TargetKind.ColourChoice } choice && choice.Colour == colour && choice.Shape.Node.Alive) return choice;
+        foreach (var target in colourTargets)
+            if (target.Colour == colour && target.Shape.Node.Alive) return target;
         return null;
     }
 
-    private Vec2? Button(Runtime runtime, string name, double now) => Button(runtime, n => n == name, now);
-
-    private Vec2? Button(Runtime runtime, Func<string, bool> named, double now) =>
-        ScreenControls.Usable(runtime, named) is { } button ? Seen(button, now) : null;
+    private Vec2? Button(string name, double now) => Seen(controls.Usable(name), now);
 
     /// <summary>
     /// The middle of a button once the player has had time to see it; after a press the player
     /// waits a while for the button to act before it presses it again.
     /// </summary>
-    private Vec2? Seen(PushButton button, double now)
+    private Vec2? Seen(PushButton? button, double now)
     {
+        if (button == null) return null;
         if (!buttonsSeen.TryGetValue(button, out var readyAt))
         {
             readyAt = now + hand.Reaction();

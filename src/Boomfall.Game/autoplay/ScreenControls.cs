@@ -3,46 +3,65 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Autoplay;
 
-/// <summary>What the player can press on the screen: the buttons it sees usable, and the free points a tap reaches the world through.</summary>
-internal static class ScreenControls
+/// <summary>
+/// The controls the player sees on the screen at one look: the ones that take presses, the
+/// buttons among them it can use, and the free points where a tap reaches the world instead.
+/// </summary>
+internal sealed class ScreenControls
 {
     private const float Margin = 2;
 
-    public static bool OnScreen(Runtime runtime, Vec2 screen)
+    private readonly List<Widget> pressable = [];
+    private (int Width, int Height) screen;
+
+    /// <summary>Takes a fresh look at the screen.</summary>
+    public void Look(Runtime runtime)
     {
-        var (w, h) = runtime.ScreenSize;
-        return screen.X >= Margin && screen.X <= w - Margin && screen.Y >= Margin && screen.Y <= h - Margin;
+        screen = runtime.ScreenSize;
+        pressable.Clear();
+        foreach (var w in runtime.AllWidgets)
+            if (w.TakesPresses && w.IsEnabled) pressable.Add(w);
     }
 
-    /// <summary>The control a press at the point goes to, as the engine picks it: the top one that takes presses.</summary>
-    public static Widget? TopAt(Runtime runtime, Vec2 screen)
-    {
-        Widget? top = null;
-        foreach (var w in runtime.AllWidgets)
-        {
-            if (!w.TakesPresses || !w.IsEnabled || !w.Rect.Contains(screen.X, screen.Y)) continue;
-            if (top == null || w.Order >= top.Order) top = w;
-        }
-        return top;
-    }
+    public bool OnScreen(Vec2 at) => at.X >= Margin && at.X <= screen.Width - Margin && at.Y >= Margin && at.Y <= screen.Height - Margin;
 
     /// <summary>A point on the screen where a tap reaches the world and no control.</summary>
-    public static bool Free(Runtime runtime, Vec2 screen) => OnScreen(runtime, screen) && TopAt(runtime, screen) == null;
+    public bool Free(Vec2 at) => OnScreen(at) && TopAt(at) == null;
 
     /// <summary>The usable button of that name that a press at its middle reaches, or null.</summary>
-    public static PushButton? Usable(Runtime runtime, string name) => Usable(runtime, n => n == name);
-
-    /// <summary>The first usable button whose name passes <paramref name="named"/> and that a press at its middle reaches, or null.</summary>
-    public static PushButton? Usable(Runtime runtime, Func<string, bool> named)
+    public PushButton? Usable(string name)
     {
-        foreach (var w in runtime.AllWidgets)
-        {
-            if (w is not PushButton { Usable: true, IsEnabled: true } button || !named(button.Node.Name)) continue;
-            var middle = Middle(button);
-            if (OnScreen(runtime, middle) && TopAt(runtime, middle) == button) return button;
-        }
+        foreach (var w in pressable)
+            if (w.Node.Name == name && Reachable(w) is { } button) return button;
+        return null;
+    }
+
+    /// <summary>The first usable, reachable button whose name ends so, or null.</summary>
+    public PushButton? UsableEndingWith(string end)
+    {
+        foreach (var w in pressable)
+            if (w.Node.Name.EndsWith(end, StringComparison.Ordinal) && Reachable(w) is { } button) return button;
         return null;
     }
 
     public static Vec2 Middle(Widget w) => new(w.Rect.X + w.Rect.Width / 2, w.Rect.Y + w.Rect.Height / 2);
+
+    private PushButton? Reachable(Widget w)
+    {
+        if (w is not PushButton { Usable: true } button) return null;
+        var middle = Middle(button);
+        return OnScreen(middle) && TopAt(middle) == button ? button : null;
+    }
+
+    /// <summary>The control a press at the point goes to, as the engine picks it: the top one that takes presses.</summary>
+    private Widget? TopAt(Vec2 at)
+    {
+        Widget? top = null;
+        foreach (var w in pressable)
+        {
+            if (!w.Rect.Contains(at.X, at.Y)) continue;
+            if (top == null || w.Order >= top.Order) top = w;
+        }
+        return top;
+    }
 }

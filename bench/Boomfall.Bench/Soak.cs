@@ -1,0 +1,120 @@
+using System.Diagnostics;
+using System.Globalization;
+using Boomfall.Game.Autoplay;
+using Boomfall.Game.Core;
+using Boomfall.Game.Scenes;
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Bench;
+
+/// <summary>
+/// The soak: one game, played headless by the built-in player at full speed for a number of runs:
+/// the endless run, then every campaign level in turn, and again. Every so many runs it prints the
+/// managed heap after a full collection, the resident memory, the 99th percentile of the frame
+/// time over those runs, the game time played and the errors so far.
+/// </summary>
+public static class Soak
+{
+    private const string Usage = "usage: Boomfall.Bench soak [--runs N] [--every N] [--seed N]";
+
+    public static int Run(string[] args, TextWriter output)
+    {
+        int runs = 60, every = 15;
+        ulong seed = 1;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Value() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(Usage);
+            switch (args[i])
+            {
+                case "--runs": runs = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--every": every = int.Parse(Value(), CultureInfo.InvariantCulture); break;
+                case "--seed": seed = ulong.Parse(Value(), CultureInfo.InvariantCulture); break;
+                default: throw new ArgumentException(Usage);
+            }
+        }
+        if (runs < 1 || every < 1) throw new ArgumentException(Usage);
+
+        var folder = Directory.CreateTempSubdirectory("boomfall-soak-").FullName;
+        try
+        {
+            Play(folder, runs, every, seed, output);
+        }
+        finally
+        {
+            Directory.Delete(folder, true);
+        }
+        return 0;
+    }
+
+    /// <summary>The scene of run <paramref name="index"/>: the endless run, then levels 0 to 13.</summary>
+    public static string SceneOf(int index)
+    {
+        var turn = index % (CampaignLevelScene.Levels.Length + 1);
+        return turn == 0 ? Level01Scene.Name : CampaignLevelScene.NameOf(turn - 1);
+    }
+
+    private static void Play(string folder, int runs, int every, ulong seed, TextWriter output)
+    {
+        var errors = 0;
+        FreshProcess.Reset(typeof(displayMain).Assembly);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = seed,
+            StoreFile = Path.Combine(folder, "prefs.json"),
+            ServiceFolder = Path.Combine(folder, "services"),
+            LogSink = line =>
+            {
+                if (!line.StartsWith("[error]", StringComparison.Ordinal)) return;
+                errors++;
+                output.WriteLine(line);
+            },
+        });
+        SceneList.RegisterAll(runtime.Stage);
+
+        var frameTimes = new List<long>();
+        int won = 0, lost = 0, endless = 0;
+        output.WriteLine("runs  game time  heap after GC  resident  frame p99  won/lost levels  endless runs  errors");
+        for (var index = 0; index < runs; index++)
+        {
+            var session = new PlaySession(runtime, SceneOf(index));
+            while (!Ended(session))
+            {
+                var started = Stopwatch.GetTimestamp();
+                session.Step();
+                frameTimes.Add(Stopwatch.GetTimestamp() - started);
+            }
+            if (session.Level == null) endless++;
+            else if (session.Outcome == LevelOutcome.Won) won++;
+            else lost++;
+            if ((index + 1) % every != 0 && index + 1 != runs) continue;
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{index + 1,4}  {runtime.Clock.GameTime,7:0} s  {HeapAfterCollection() / 1e6,10:0.0} MB  {Resident() / 1e6,5:0.0} MB  {Percentile99(frameTimes),6:0.0} µs  {won,7}/{lost,-7}  {endless,12}  {errors,6}"));
+            frameTimes.Clear();
+        }
+        runtime.Shutdown();
+    }
+
+    // An endless run ends on the end-of-run screen; a level at its win or loss. Neither may hang the soak.
+    private static bool Ended(PlaySession session) =>
+        session.Over || session.Endless && session.Runs > 0 && session.Runtime.Stage.ActiveName != Level01Scene.Name || session.Frames > 60 * 3600;
+
+    private static long HeapAfterCollection()
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        return GC.GetTotalMemory(true);
+    }
+
+    private static long Resident()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.WorkingSet64;
+    }
+
+    private static double Percentile99(List<long> ticks)
+    {
+        ticks.Sort();
+        return ticks.Count == 0 ? 0 : ticks[(int)Math.Min(ticks.Count - 1, Math.Ceiling(ticks.Count * 0.99) - 1)] * 1e6 / Stopwatch.Frequency;
+    }
+}
