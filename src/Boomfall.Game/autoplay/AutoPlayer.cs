@@ -41,6 +41,7 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     private readonly List<(FieldThing Thing, float Urgency)> pressing = [];
     private readonly Comparison<(FieldThing Thing, float Urgency)> byUrgency = static (a, b) => a.Urgency.CompareTo(b.Urgency);
     private string scene = "";
+    private View? camera;
     private string chosenColour = "";
     private double continuedAt = double.NegativeInfinity;
     private string? page;
@@ -56,11 +57,12 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     public FrameInput? Next(Runtime runtime)
     {
         var now = runtime.Clock.RealTime;
-        if (runtime.Stage.ActiveName != scene) NewScene(runtime);
+        var view = runtime.MainView;
+        // A scene loaded again has the same name but a new camera.
+        if (runtime.Stage.ActiveName != scene || view != camera) NewScene(runtime, view);
         if (!hand.Free(now)) return null;
         if (now >= forgetAt) Forget(now);
         controls.Look(runtime);
-        var view = runtime.MainView;
         var tap = view == null ? null : PanelTap(now) ?? PageTap(view, now) ?? FieldTap(runtime, view, now);
         if (tap is not { } at)
         {
@@ -74,9 +76,10 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     }
 
     /// <summary>Forgets the last scene and notes where this one's pages and colour targets are.</summary>
-    private void NewScene(Runtime runtime)
+    private void NewScene(Runtime runtime, View? view)
     {
         scene = runtime.Stage.ActiveName;
+        camera = view;
         seen.Clear();
         colourTargets.Clear();
         pages.Clear();

@@ -31,4 +31,17 @@ public class CampaignPlayTests
         }
         Assert.True(won.Count * 2 > Seeds.Length, $"Level {level} was won only in seeds [{string.Join(", ", won)}].");
     }
+
+    [Fact]
+    public void Levels_played_in_turn_in_one_game_are_each_won_also_when_the_win_has_loaded_the_next_already()
+    {
+        using var game = new PlayedGame(CampaignLevelScene.NameOf(0));
+        Assert.True(game.Until(() => game.Session.Over, 600));
+        Assert.Equal(CampaignLevelScene.NameOf(1), game.Scene);
+
+        var next = new PlaySession(game.Play.Runtime, CampaignLevelScene.NameOf(1));
+        for (var f = 0; f < 60 * 600 && !next.Over; f++) next.Step();
+        Assert.Equal(LevelOutcome.Won, next.Outcome);
+        Assert.Equal(2, game.Play.Store.GetInt("campingLevel"));
+    }
 }
