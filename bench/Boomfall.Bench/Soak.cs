@@ -56,6 +56,7 @@ public static class Soak
     private static void Play(string folder, int runs, int every, ulong seed, TextWriter output)
     {
         var errors = 0;
+        var playing = "";
         FreshProcess.Reset(typeof(displayMain).Assembly);
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -66,7 +67,7 @@ public static class Soak
             {
                 if (!line.StartsWith("[error]", StringComparison.Ordinal)) return;
                 errors++;
-                output.WriteLine(line);
+                output.WriteLine($"{playing}: {line}");
             },
         });
         SceneList.RegisterAll(runtime.Stage);
@@ -76,6 +77,7 @@ public static class Soak
         output.WriteLine("runs  game time  heap after GC  resident  frame p99  won/lost levels  endless runs  errors");
         for (var index = 0; index < runs; index++)
         {
+            playing = $"run {index + 1} ({SceneOf(index)})";
             var session = new PlaySession(runtime, SceneOf(index));
             while (!Ended(session))
             {

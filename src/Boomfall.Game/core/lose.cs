@@ -67,6 +67,9 @@ public sealed class lose : Behaviour
         Clock.Scale = 1e-7f;
         foreach (var tag in (string[])["bomb", "particle", "item"])
             foreach (var node in AllWithTag(tag)) Remove(node);
+        // Still usable from an earlier opening, a button would take a tap meant for the field.
+        if (losechose != null) losechose.Usable = false;
+        if (watchad != null) watchad.Usable = false;
         panellfordie?.SetActive(true);
         generatetext();
         gameovergraphic?.SetActive(true);

@@ -2,6 +2,7 @@ using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Harness;
+using Boomfall.Platform.Input;
 using Boomfall.Platform.Services;
 using Boomfall.Platform.Ui;
 
@@ -104,6 +105,27 @@ public class GameOverPanelTests
         Open(run);
         run.Play.Seconds(0.5);
         Assert.False(Button(run.Play, "watchad").Usable);
+    }
+
+    [Fact]
+    public void A_tap_where_the_continue_shows_in_the_frame_the_panel_opens_again_presses_nothing()
+    {
+        using var run = new EndlessRun();
+        run.Play.Seconds(3.5);
+        Open(run);
+        run.Play.Seconds(0.5);
+        run.Play.Press("watchad");
+        run.Play.Seconds(3);
+        Assert.Equal(1f, run.Runtime.Clock.Scale);
+
+        run.Runtime.Make(run.BombTemplate, new Vec3(0, -9.2f, 0));
+        var watchad = Button(run.Play, "watchad");
+        run.Play.Frames(1, new FrameInput().Tap(new Vec2(watchad.Rect.X + watchad.Rect.Width / 2, watchad.Rect.Y + watchad.Rect.Height / 2)));
+        run.Play.Seconds(2);
+
+        Assert.True(lose.Instance!.Shown);
+        Assert.Equal(1, run.Play.VideoAds.Journal.CountOf("Show"));
+        Assert.Empty(run.Play.Log.ErrorLines);
     }
 
     [Theory]
