@@ -11,7 +11,7 @@ namespace Boomfall.Bench;
 /// The soak: one game, played headless by the built-in player at full speed for a number of runs:
 /// the endless run, then every campaign level in turn, and again. Every so many runs it prints the
 /// managed heap after a full collection, the resident memory, the 99th percentile of the frame
-/// time over those runs, the game time played and the errors so far.
+/// time over those runs, the time played (frames at 60 a second) and the errors so far.
 /// </summary>
 public static class Soak
 {
@@ -19,7 +19,7 @@ public static class Soak
 
     public static int Run(string[] args, TextWriter output)
     {
-        int runs = 60, every = 15;
+        int runs = 65, every = 13;
         ulong seed = 1;
         for (var i = 0; i < args.Length; i++)
         {
@@ -74,7 +74,8 @@ public static class Soak
 
         var frameTimes = new List<long>();
         int won = 0, lost = 0, endless = 0;
-        output.WriteLine("runs  game time  heap after GC  resident  frame p99  won/lost levels  endless runs  errors");
+        var lostLevels = new SortedDictionary<int, int>();
+        output.WriteLine("runs  play time  heap after GC  resident  frame p99  won/lost levels  endless runs  errors");
         for (var index = 0; index < runs; index++)
         {
             playing = $"run {index + 1} ({SceneOf(index)})";
@@ -87,13 +88,18 @@ public static class Soak
             }
             if (session.Level == null) endless++;
             else if (session.Outcome == LevelOutcome.Won) won++;
-            else lost++;
+            else
+            {
+                lost++;
+                lostLevels[session.Level.Number] = lostLevels.GetValueOrDefault(session.Level.Number) + 1;
+            }
             if ((index + 1) % every != 0 && index + 1 != runs) continue;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{index + 1,4}  {runtime.Clock.GameTime,7:0} s  {HeapAfterCollection() / 1e6,10:0.0} MB  {Resident() / 1e6,5:0.0} MB  {Percentile99(frameTimes),6:0.0} µs  {won,7}/{lost,-7}  {endless,12}  {errors,6}"));
+                $"{index + 1,4}  {runtime.Clock.RealTime,7:0} s  {HeapAfterCollection() / 1e6,10:0.0} MB  {Resident() / 1e6,5:0.0} MB  {Percentile99(frameTimes),6:0.0} µs  {won,7}/{lost,-7}  {endless,12}  {errors,6}"));
             frameTimes.Clear();
         }
         runtime.Shutdown();
+        output.WriteLine("levels lost: " + (lostLevels.Count == 0 ? "none" : string.Join(", ", lostLevels.Select(l => $"level {l.Key} ×{l.Value}"))));
     }
 
     // An endless run ends on the end-of-run screen; a level at its win or loss. Neither may hang the soak.
