@@ -18,6 +18,14 @@ public class InputDecoderTests
         return m;
     }
 
+    private static byte[] Viewport(params float[] values)
+    {
+        var m = new byte[2 + values.Length * 4];
+        (m[0], m[1]) = (1, 5);
+        for (var i = 0; i < values.Length; i++) BinaryPrimitives.WriteSingleLittleEndian(m.AsSpan(2 + i * 4), values[i]);
+        return m;
+    }
+
     public static TheoryData<byte[], PageInput> Good => new()
     {
         { Touch(7, 0, 12.5f, 900), new TouchInput(7, TouchPhase.Began, 12.5f, 900) },
@@ -26,6 +34,7 @@ public class InputDecoderTests
         { new byte[] { 1, 2, 4 }, new KeyInput(Key.Digit4) },
         { new byte[] { 1, 3, 0 }, new VisibilityInput(false) },
         { new byte[] { 1, 4, 9, 0, 0, 0, 1 }, new OverlayInput(9, true) },
+        { Viewport(390, 844, 0, 47, 0, 34), new ViewportInput(new Viewport(390, 844, new Platform.Ui.Edges(0, 47, 0, 34))) },
     };
 
     public static TheoryData<byte[], string> Bad => new()
@@ -38,6 +47,11 @@ public class InputDecoderTests
         { [1, 2, 0, 0], "expected" },
         { [1, 3, 2], "unknown visibility" },
         { [1, 4, 0, 0, 0, 0x80, 0], "overlay" },
+        { Viewport(390, 844, 0, 0, 0), "expected" },
+        { Viewport(0, 844, 0, 0, 0, 0), "viewport" },
+        { Viewport(390, float.NaN, 0, 0, 0, 0), "viewport" },
+        { Viewport(390, 844, -1, 0, 0, 0), "viewport" },
+        { Viewport(390, 844, 0, 400, 0, 30), "viewport" },
         { Touch(1, 5, 0, 0), "phase" },
         { Touch(1, 0, float.NaN, 0), "outside" },
         { Touch(1, 0, 0, float.PositiveInfinity), "outside" },

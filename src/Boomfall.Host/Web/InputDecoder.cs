@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Boomfall.Platform.Input;
+using Boomfall.Platform.Ui;
 
 namespace Boomfall.Host.Web;
 
@@ -10,6 +11,7 @@ namespace Boomfall.Host.Web;
 /// 2 key         u8 key (0 back, 1-4 the spell keys)
 /// 3 visibility  u8 visible (0 or 1)
 /// 4 overlay     u32 overlay id, u8 answer (0 finished or closed, 1 skipped)
+/// 5 viewport    f32 width, f32 height, f32 safe-area insets left, top, right, bottom (CSS pixels)
 /// </code>
 /// A message of any other shape is refused with the reason; nothing here throws.
 /// </summary>
@@ -20,6 +22,9 @@ public static class InputDecoder
 
     /// <summary>Screen coordinates beyond this many units either way are refused.</summary>
     public const float CoordinateLimit = 100_000f;
+
+    /// <summary>The largest viewport side taken, in CSS pixels.</summary>
+    public const float MaxViewport = 20_000f;
 
     public static PageInput? Decode(ReadOnlySpan<byte> message, out string? refusal)
     {
@@ -32,6 +37,7 @@ public static class InputDecoder
             2 => Key(body, ref refusal),
             3 => Visibility(body, ref refusal),
             4 => Overlay(body, ref refusal),
+            5 => Viewport(body, ref refusal),
             _ => null,
         };
         if (input == null) refusal ??= $"unknown message type {message[1]}";
@@ -90,6 +96,21 @@ public static class InputDecoder
             return null;
         }
         return new OverlayInput((int)id, b[4] == 1);
+    }
+
+    private static ViewportInput? Viewport(ReadOnlySpan<byte> b, ref string? refusal)
+    {
+        if (!Sized(b, 24, ref refusal)) return null;
+        var v = new float[6];
+        for (var i = 0; i < v.Length; i++) v[i] = BinaryPrimitives.ReadSingleLittleEndian(b[(i * 4)..]);
+        var sizeOk = v[0] is >= 1 and <= MaxViewport && v[1] is >= 1 and <= MaxViewport;
+        var insetsOk = v[2] >= 0 && v[4] >= 0 && v[2] + v[4] < v[0] / 2 && v[3] >= 0 && v[5] >= 0 && v[3] + v[5] < v[1] / 2;
+        if (!sizeOk || !insetsOk)
+        {
+            refusal = "viewport out of range";
+            return null;
+        }
+        return new ViewportInput(new Viewport(v[0], v[1], new Edges(v[2], v[3], v[4], v[5])));
     }
 
     private static bool Sized(ReadOnlySpan<byte> body, int length, ref string? refusal)

@@ -58,6 +58,7 @@ public sealed class InputQueue(Action<string> log)
                     case TouchInput t: AddTouch(frame, t); break;
                     case KeyInput k: frame.Keys.Add(k.Key); break;
                     case OverlayInput o: answers.Add(o); break;
+                    case ViewportInput v: frame.Viewport = v.Viewport; break;
                 }
             }
             pending.Clear();

@@ -14,3 +14,6 @@ public sealed record VisibilityInput(bool Visible) : PageInput;
 
 /// <summary>The player skipped a stand-in ad or closed a list overlay.</summary>
 public sealed record OverlayInput(int OverlayId, bool Skipped) : PageInput;
+
+/// <summary>The page's size and safe-area insets changed.</summary>
+public sealed record ViewportInput(Viewport Viewport) : PageInput;

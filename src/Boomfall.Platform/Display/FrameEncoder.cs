@@ -115,7 +115,7 @@ public sealed class FrameEncoder
         for (var i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (!w.IsEnabled || count == ushort.MaxValue) continue;
+            if (!w.Shown || count == ushort.MaxValue) continue;
             count++;
             var (kind, flags) = w switch
             {

@@ -39,7 +39,7 @@ public sealed class Runtime
         var folder = Options.ServiceFolder ?? Path.Combine(Path.GetTempPath(), "boomfall-services-" + Guid.NewGuid().ToString("N"));
         Services = ServiceSet.CreateLocal(Mailbox, folder, new ServiceOptions { StartSignedIn = Options.StartSignedIn });
         WallClock = Options.WallClock ?? new SystemWallClock();
-        ScreenSize = (Options.ScreenWidth, Options.ScreenHeight);
+        Screen = new ScreenShape(Options.ScreenWidth, Options.ScreenHeight, Edges.None, 1);
     }
 
     /// <summary>The runtime the game is running in (the last one made).</summary>
@@ -60,7 +60,10 @@ public sealed class Runtime
     public ServiceSet Services { get; }
     public IWallClock WallClock { get; }
     public TemplateShelf Templates { get; } = new();
-    public (int Width, int Height) ScreenSize { get; set; }
+    public ScreenShape Screen { get; private set; }
+    public (int Width, int Height) ScreenSize => (Screen.Width, Screen.Height);
+    public BoxTree Boxes { get; } = new();
+    public PanelDesk Panels { get; } = new();
 
     /// <summary>Called at the very end of every frame, for the display.</summary>
     public event Action<Runtime>? FrameEnded;
@@ -94,6 +97,8 @@ public sealed class Runtime
         Stage.ApplyPending();
         Clock.Advance(Options.FrameLength);
         Input.Install(input);
+        if (input?.Viewport is { } viewport) Resize(viewport);
+        Boxes.ArrangeIfChanged(Screen);
         RunFirstFrames();
         Physics.Simulate(Clock.GameDelta);
         HandlePresses();
@@ -102,6 +107,15 @@ public sealed class Runtime
         Scheduler.Tick();
         Animate();
         EndFrame();
+    }
+
+    /// <summary>Takes the page's new viewport: the screen keeps the reference size whole and the longer side shows more.</summary>
+    public void Resize(Viewport viewport)
+    {
+        var next = ScreenShape.Fit(viewport, Options.ScreenWidth, Options.ScreenHeight);
+        if (next == Screen) return;
+        Screen = next;
+        Boxes.Changed();
     }
 
     /// <summary>A copy of a template at a position; null (and a debug line) for an empty template.</summary>
@@ -346,7 +360,7 @@ public sealed class Runtime
         Widget? top = null;
         foreach (var w in Widgets)
         {
-            if (!w.TakesPresses || !w.IsEnabled || !w.Rect.Contains(screen.X, screen.Y)) continue;
+            if (!w.TakesPresses || !w.Shown || !w.Rect.Contains(screen.X, screen.Y)) continue;
             if (top == null || w.Order >= top.Order) top = w;
         }
         if (top == null) return false;
@@ -366,6 +380,8 @@ public sealed class Runtime
         ApplyRemovals();
         if (anyDead) Compact();
         if (Prefs.Dirty) Prefs.FlushWhenDue(Clock.RealTime);
+        Boxes.ArrangeIfChanged(Screen);
+        Panels.EndFrame();
         FrameEnded?.Invoke(this);
     }
 

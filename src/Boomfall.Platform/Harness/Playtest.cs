@@ -82,7 +82,7 @@ public sealed class Playtest : IDisposable
     public bool Press(string name)
     {
         var widget = Widget<Widget>(name);
-        if (widget == null || !widget.TakesPresses) return false;
+        if (widget == null || !widget.TakesPresses || !widget.Shown) return false;
         widget.Press();
         return true;
     }
@@ -125,6 +125,7 @@ public sealed class Playtest : IDisposable
             WallClock = WallClock,
             LoadFrames = options.LoadFrames,
         });
+        if (options.Viewport != null) runtime.Resize(options.Viewport);
         registerScenes(runtime.Stage);
         return runtime;
     }
@@ -138,4 +139,7 @@ public sealed class PlaytestOptions
     public int LoadFrames { get; init; } = 3;
     public DateTime StartUtc { get; init; } = new(2026, 6, 15, 12, 0, 0, DateTimeKind.Utc);
     public TimeSpan LocalOffset { get; init; } = TimeSpan.FromHours(1);
+
+    /// <summary>The page's viewport the game starts on; null keeps the reference screen.</summary>
+    public Input.Viewport? Viewport { get; init; }
 }

@@ -11,6 +11,9 @@ public sealed class FrameInput
     public List<Touch> Touches { get; } = [];
     public List<Key> Keys { get; } = [];
 
+    /// <summary>The page's viewport when it changed since the last frame.</summary>
+    public Viewport? Viewport { get; set; }
+
     public FrameInput Tap(Vec2 screen, int id = 0)
     {
         Touches.Add(new Touch(id, screen, TouchPhase.Began));
@@ -27,5 +30,6 @@ public sealed class FrameInput
     {
         Touches.Clear();
         Keys.Clear();
+        Viewport = null;
     }
 }

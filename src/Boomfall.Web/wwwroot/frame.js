@@ -98,5 +98,8 @@ const Wire = (() => {
     key: name => message(2, 1, d => d.setUint8(2, KEYS[name])),
     visibility: visible => message(3, 1, d => d.setUint8(2, visible ? 1 : 0)),
     overlay: (id, skipped) => message(4, 5, d => { d.setUint32(2, id, true); d.setUint8(6, skipped ? 1 : 0); }),
+    viewport: (width, height, safe) => message(5, 24, d => {
+      [width, height, safe.left, safe.top, safe.right, safe.bottom].forEach((v, i) => d.setFloat32(2 + i * 4, v, true));
+    }),
   };
 })();

@@ -36,9 +36,23 @@
     screenToClient: (x, y) => Renderer.screenToClient(x, y, ratio()),
   };
 
+  // The safe-area insets as the browser gives them to CSS, read off a probe padded by them.
+  const safeProbe = document.getElementById('safe-probe');
+  function safeArea() {
+    const s = getComputedStyle(safeProbe);
+    return { left: parseFloat(s.paddingLeft) || 0, top: parseFloat(s.paddingTop) || 0,
+      right: parseFloat(s.paddingRight) || 0, bottom: parseFloat(s.paddingBottom) || 0 };
+  }
+
+  function sendViewport() {
+    send(Wire.viewport(window.innerWidth, window.innerHeight, safeArea()));
+  }
+
+  // The game's screen takes the page's shape, so the canvas fills the page.
   function resize() {
     canvas.width = Math.round(window.innerWidth * ratio());
     canvas.height = Math.round(window.innerHeight * ratio());
+    sendViewport();
   }
 
   function say(text) {
@@ -56,6 +70,7 @@
     socket = ws;
     ws.onopen = () => {
       say('');
+      sendViewport();
       send(Wire.visibility(document.visibilityState === 'visible'));
     };
     ws.onmessage = e => {

@@ -1,0 +1,113 @@
+using System.Text.RegularExpressions;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Platform.Harness;
+
+/// <summary>
+/// Looks over what the screen shows and lists what a player would trip on: a control off the
+/// screen or outside its safe area, two usable controls over each other, a text that does not
+/// fit its control, a control too small for a finger.
+/// Text is measured by a conservative estimate of the page's font: each character
+/// <see cref="CharWidth"/> of the font size wide, each line <see cref="LineHeight"/> of it high,
+/// wrapped at blanks as the page wraps it.
+/// </summary>
+public static partial class LayoutCheck
+{
+    public const float CharWidth = 0.6f;
+    public const float LineHeight = 1.2f;
+
+    /// <summary>The least height of a control on a phone, in CSS pixels.</summary>
+    public const float FingerHeight = 44f;
+
+    /// <summary>A page narrower than this, in CSS pixels, is a phone.</summary>
+    public const float PhoneWidth = 600f;
+
+    public static List<string> Faults(Runtime runtime)
+    {
+        var screen = runtime.Screen;
+        var shown = runtime.AllWidgets.Where(w => w.Shown).ToList();
+        var faults = new List<string>();
+        foreach (var w in shown)
+        {
+            if (!screen.Whole.Holds(w.Rect)) faults.Add($"{Name(w)} is off the screen at {w.Rect}");
+            else if (Usable(w) && !screen.SafeRect.Holds(w.Rect)) faults.Add($"{Name(w)} is outside the safe area at {w.Rect}");
+            if (Usable(w) && screen.CssPerUnit * screen.Width < PhoneWidth && w.Rect.Height * screen.CssPerUnit < FingerHeight - 0.01f)
+                faults.Add($"{Name(w)} is {w.Rect.Height * screen.CssPerUnit:0.#} CSS px high, under {FingerHeight}");
+            if (TextOf(w) is { Length: > 0 } text && TextFault(text, w) is { } why) faults.Add($"{Name(w)} \"{text}\" {why}");
+        }
+        var reachable = shown.Where(w => Usable(w) && !Covered(w, shown)).ToList();
+        for (var i = 0; i < reachable.Count; i++)
+            for (var k = i + 1; k < reachable.Count; k++)
+                if (reachable[i].Rect.Overlaps(reachable[k].Rect)) faults.Add($"{Name(reachable[i])} and {Name(reachable[k])} overlap");
+        foreach (var w in reachable)
+            foreach (var backing in shown.Where(s => s is PressCatcher && !IsScreen(s, screen)))
+                if (w.Rect.Overlaps(backing.Rect) && !backing.Rect.Holds(w.Rect) && !Inside(w.Node, backing.Node))
+                    faults.Add($"{Name(w)} lies partly under {Name(backing)}");
+        return faults;
+    }
+
+    /// <summary>Why the text does not fit, or null when it does.</summary>
+    public static string? TextFault(string text, Widget w)
+    {
+        var size = w is TextBox ? w.Rect.Height * 0.5f : ((Label)w).Size;
+        var room = w is TextBox ? w.Rect.Width - 16 : w.Rect.Width;
+        var lines = 0;
+        foreach (var paragraph in Plain(text).Split('\n'))
+        {
+            var width = 0f;
+            lines++;
+            foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var wordWidth = word.Length * CharWidth * size;
+                if (wordWidth > room + 0.5f) return $"has a word {wordWidth:0} wide in {room:0}";
+                var next = width == 0 ? wordWidth : width + CharWidth * size + wordWidth;
+                if (next > room + 0.5f)
+                {
+                    lines++;
+                    width = wordWidth;
+                }
+                else width = next;
+            }
+        }
+        var height = lines * LineHeight * size;
+        return height > w.Rect.Height + 0.5f ? $"takes {lines} lines, {height:0} high in {w.Rect.Height:0}" : null;
+    }
+
+    private static string? TextOf(Widget w) => w switch
+    {
+        Label l => l.Text,
+        TextBox t => t.Text,
+        _ => null,
+    };
+
+    /// <summary>A control the player presses: not a backing or a dim layer, and usable.</summary>
+    private static bool Usable(Widget w) => w switch
+    {
+        PushButton b => b.Usable,
+        Switch s => s.Usable,
+        Slider s => s.Usable,
+        TextBox t => t.Usable,
+        _ => false,
+    };
+
+    /// <summary>Wholly under a higher control that takes presses, so no press reaches it.</summary>
+    private static bool Covered(Widget w, List<Widget> shown) =>
+        shown.Any(o => o != w && o.TakesPresses && o.Order > w.Order && o.Rect.Holds(w.Rect, 0) && !Inside(w.Node, o.Node));
+
+    private static bool IsScreen(Widget w, ScreenShape screen) => w.Rect.Holds(screen.Whole);
+
+    private static bool Inside(Node node, Node panel)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n == panel) return true;
+        return false;
+    }
+
+    private static string Plain(string text) => Tags().Replace(text, "");
+
+    private static string Name(Widget w) => $"'{w.Node.Name}'";
+
+    [GeneratedRegex("<[^>]*>")]
+    private static partial Regex Tags();
+}

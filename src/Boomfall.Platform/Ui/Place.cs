@@ -1,0 +1,53 @@
+namespace Boomfall.Platform.Ui;
+
+/// <summary>Where a box sits along one side of its parent: at the start (left, top), centred, at the end, or stretched over it.</summary>
+public enum Align { Start, Centre, End, Stretch }
+
+/// <summary>
+/// How a laid-out box sits in its parent's box: its alignment and size across and down, and a
+/// margin kept clear around it. A size larger than the room there is cut to the room. A box
+/// on the whole screen ignores its parent and the safe area (backdrops, dim layers).
+/// </summary>
+public readonly record struct Place(Align Across, float Width, Align Down, float Height)
+{
+    public Edges Margin { get; init; }
+    public bool WholeScreen { get; init; }
+
+    public static Place Fill => new(Align.Stretch, 0, Align.Stretch, 0);
+    public static Place Screen => Fill with { WholeScreen = true };
+
+    public static Place Centre(float width, float height) => new(Align.Centre, width, Align.Centre, height);
+    public static Place Top(float height) => new(Align.Stretch, 0, Align.Start, height);
+    public static Place Bottom(float height) => new(Align.Stretch, 0, Align.End, height);
+    public static Place Left(float width) => new(Align.Start, width, Align.Stretch, 0);
+    public static Place Right(float width) => new(Align.End, width, Align.Stretch, 0);
+
+    /// <summary>A box of a fixed size, for a row or column; a size of 0 shares the room left with the others of size 0.</summary>
+    public static Place Sized(float width, float height) => new(width > 0 ? Align.Centre : Align.Stretch, width, height > 0 ? Align.Centre : Align.Stretch, height);
+
+    public Place Margined(float all) => this with { Margin = Edges.All(all) };
+    public Place Margined(Edges margin) => this with { Margin = margin };
+
+    /// <summary>The box inside the room given.</summary>
+    public ScreenRect In(ScreenRect room)
+    {
+        var r = room.Inset(Margin);
+        var (x, w) = Span(Across, Width, r.X, r.Width, false);
+        var (y, h) = Span(Down, Height, r.Y, r.Height, true);
+        return new ScreenRect(x, y, w, h);
+    }
+
+    // Down runs from the top of the screen to the bottom, against the screen's units.
+    private static (float Start, float Size) Span(Align align, float size, float from, float room, bool downward)
+    {
+        if (align == Align.Stretch || size <= 0) return (from, room);
+        var s = Math.Min(size, room);
+        var at = align switch
+        {
+            Align.Start => 0,
+            Align.Centre => (room - s) / 2,
+            _ => room - s,
+        };
+        return (downward ? from + room - at - s : from + at, s);
+    }
+}

@@ -1,0 +1,97 @@
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Harness;
+using Boomfall.Platform.Input;
+using Boomfall.Platform.Tests.Engine;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Platform.Tests.Screen;
+
+public class LayoutTests
+{
+    [Theory]
+    [InlineData(390, 844, 540, 1169)]
+    [InlineData(1280, 800, 1536, 960)]
+    [InlineData(768, 1024, 720, 960)]
+    [InlineData(540, 960, 540, 960)]
+    public void The_screen_takes_the_page_shape_and_holds_the_reference_size_whole(float cssWidth, float cssHeight, int width, int height)
+    {
+        var screen = ScreenShape.Fit(new Viewport(cssWidth, cssHeight, new Edges(0, 40, 0, 20)), 540, 960);
+
+        Assert.Equal((width, height), (screen.Width, screen.Height));
+        Assert.Equal(cssWidth / width, screen.CssPerUnit, 2);
+        Assert.Equal(40 / screen.CssPerUnit, screen.Safe.Top, 2);
+        Assert.Equal(height - (40 + 20) / screen.CssPerUnit, screen.SafeRect.Height, 1);
+    }
+
+    [Fact]
+    public void Boxes_follow_the_safe_area_and_lay_out_again_when_the_page_changes_shape()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            var bar = b.Node("bar");
+            Layout.Put(bar, Place.Top(80), Flow.Row, 10).Padding = Edges.All(10);
+            foreach (var name in new[] { "a", "b", "c" }) Layout.Put(b.Node(name, bar), Place.Sized(name == "b" ? 0 : 100, 0)).Node.Add<PushButton>();
+            Layout.Put(b.Node("back"), Place.Screen).Node.Add<Picture>();
+        });
+        var a = test.Widget<PushButton>("a")!;
+        var middle = test.Widget<PushButton>("b")!;
+        Assert.Equal(new ScreenRect(10, 890, 100, 60), a.Rect);
+        Assert.Equal(new ScreenRect(120, 890, 300, 60), middle.Rect);
+        Assert.Equal(new ScreenRect(430, 890, 100, 60), test.Widget<PushButton>("c")!.Rect);
+
+        var input = new FrameInput { Viewport = new Viewport(1280, 800, new Edges(0, 50, 0, 0)) };
+        test.Frames(1, input);
+
+        var unit = 800 / 960f;
+        Assert.Equal(new ScreenRect(0, 0, 1536, 960), test.Widget<Picture>("back")!.Rect);
+        Assert.Equal(960 - 50 / unit - 70, a.Rect.Y, 1);
+        Assert.Equal(1536 - 20 - 200 - 20, middle.Rect.Width, 1);
+    }
+
+    [Fact]
+    public void A_column_shares_what_its_fixed_children_leave_and_a_box_too_big_is_cut_to_its_room()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            var panel = b.Node("panel");
+            Layout.Put(panel, Place.Centre(800, 500), Flow.Column, 20);
+            Layout.Put(b.Node("title", panel), Place.Sized(0, 60)).Node.Add<Label>();
+            var group = b.Node("group", panel);
+            Layout.Put(b.Node("body", group), Place.Sized(300, 0)).Node.Add<Label>();
+            Layout.Put(b.Node("ok", panel), Place.Sized(200, 70)).Node.Add<PushButton>();
+        });
+
+        Assert.Equal(new ScreenRect(0, 230, 540, 500), test.Find("panel")!.Get<Layout>()!.Box);
+        Assert.Equal(new ScreenRect(0, 670, 540, 60), test.Widget<Label>("title")!.Rect);
+        Assert.Equal(new ScreenRect(120, 320, 300, 330), test.Widget<Label>("body")!.Rect);
+        Assert.Equal(new ScreenRect(170, 230, 200, 70), test.Widget<PushButton>("ok")!.Rect);
+    }
+
+    [Fact]
+    public void The_check_names_overlaps_overflowing_texts_controls_off_the_screen_and_controls_too_small_for_a_finger()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            Button(b, "left", new ScreenRect(20, 100, 200, 80));
+            Button(b, "right", new ScreenRect(200, 100, 200, 80));
+            Button(b, "gone", new ScreenRect(500, 100, 200, 80));
+            Button(b, "tiny", new ScreenRect(20, 300, 200, 30));
+            var label = b.Node("long").Add<Label>();
+            (label.Rect, label.Size, label.Text) = (new ScreenRect(20, 500, 200, 40), 24, "A line much too long for it");
+            var fits = b.Node("fits").Add<Label>();
+            (fits.Rect, fits.Size, fits.Text) = (new ScreenRect(20, 600, 500, 40), 24, "<b>Fits</b> well");
+        }, new PlaytestOptions { Viewport = new Viewport(540, 960, Edges.None) });
+        test.Runtime.Resize(new Viewport(390, 693, Edges.None));
+
+        var faults = LayoutCheck.Faults(test.Runtime);
+
+        Assert.Contains(faults, f => f.Contains("'left' and 'right' overlap"));
+        Assert.Contains(faults, f => f.Contains("'gone' is off the screen"));
+        Assert.Contains(faults, f => f.Contains("'tiny' is 21.7 CSS px high"));
+        Assert.Contains(faults, f => f.Contains("'long' \"A line much too long for it\" takes 3 lines"));
+        Assert.DoesNotContain(faults, f => f.Contains("'fits'"));
+        Assert.Equal(4, faults.Count);
+    }
+
+    private static void Button(SceneBuilder b, string name, ScreenRect rect) => b.Node(name).Add<PushButton>().Rect = rect;
+}

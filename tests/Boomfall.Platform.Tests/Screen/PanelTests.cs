@@ -1,0 +1,123 @@
+using Boomfall.Platform.Display;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Harness;
+using Boomfall.Platform.Input;
+using Boomfall.Platform.Physics;
+using Boomfall.Platform.Tests.Engine;
+using Boomfall.Platform.Ui;
+
+namespace Boomfall.Platform.Tests.Screen;
+
+public class PanelTests
+{
+    private readonly List<string> pressed = [];
+
+    [Fact]
+    public void A_press_on_an_open_panel_or_its_dim_layer_reaches_nothing_behind()
+    {
+        Recorder bomb = null!;
+        using var test = TestWorld.With(b =>
+        {
+            b.Camera();
+            bomb = b.Node("bomb").Add<Recorder>();
+            bomb.Node.Add<BoxShape>().Size = new Vec2(20, 20);
+            Button(b, "menu", null, Place.Fill, 10);
+            var panel = Modal.Build(b, "panel", null, Place.Centre(300, 300), 80);
+            Button(b, "ok", panel.Node, Place.Sized(200, 70), panel.ContentOrder);
+            panel.Node.SetActive(true);
+        });
+
+        foreach (var at in new[] { new Vec2(270, 480), new Vec2(20, 20), new Vec2(270, 360) }) test.Frames(1, new FrameInput().Tap(at));
+
+        Assert.Equal(["ok"], pressed);
+        Assert.DoesNotContain("click", string.Join(",", bomb.Seen));
+        Assert.Empty(LayoutCheck.Faults(test.Runtime));
+    }
+
+    [Fact]
+    public void Panels_that_open_by_themselves_come_up_one_at_a_time_lowest_turn_first()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            foreach (var (name, turn) in new[] { ("gift", 3), ("rate", 1), ("survey", 2) })
+            {
+                var panel = Modal.Build(b, name, null, Place.Centre(400, 300), 80);
+                panel.Turn = turn;
+                Button(b, name + "-close", panel.Node, Place.Sized(200, 70), panel.ContentOrder).Bind(() => panel.Node.SetActive(false));
+                panel.Node.SetActive(true);
+            }
+        });
+
+        var seen = new List<string>();
+        for (var i = 0; i < 4; i++)
+        {
+            var up = Up(test);
+            seen.Add(string.Join("+", up));
+            foreach (var name in new[] { "gift", "rate", "survey" }.Except(up)) Assert.False(test.Press(name + "-close"));
+            foreach (var name in up) Assert.True(test.Press(name + "-close"));
+            test.Frames(1);
+        }
+
+        Assert.Equal(["rate", "survey", "gift", ""], seen);
+    }
+
+    [Fact]
+    public void A_panel_that_opens_later_waits_for_the_one_up_and_a_waiting_panel_is_not_drawn()
+    {
+        Modal first = null!, second = null!;
+        using var test = TestWorld.With(b =>
+        {
+            (first, second) = (Modal.Build(b, "second", null, Place.Centre(400, 300), 80), Modal.Build(b, "first", null, Place.Centre(400, 300), 80));
+            (first.Turn, second.Turn) = (2, 1);
+            first.Node.SetActive(true);
+        });
+        second.Node.SetActive(true);
+        test.Frames(1);
+
+        Assert.True(second.Waiting);
+        var frame = new Display.FrameReader(new FrameEncoder().Encode(test.Runtime).ToArray());
+        Assert.Equal(4, frame.Widgets.Count);
+        Assert.All(second.Node.GetAllInChildren<Widget>(true), w => Assert.False(w.Shown));
+
+        first.Node.SetActive(false);
+        Assert.False(second.Waiting);
+    }
+
+    [Fact]
+    public void Opening_a_panel_of_a_group_closes_the_others_of_its_group_their_own_way()
+    {
+        Modal exchange = null!, room = null!, notice = null!;
+        using var test = TestWorld.With(b =>
+        {
+            exchange = Modal.Build(b, "exchange", null, Place.Centre(400, 300), 80);
+            room = Modal.Build(b, "room", null, Place.Centre(400, 300), 80);
+            notice = Modal.Build(b, "notice", null, Place.Centre(400, 300), 80);
+            (exchange.Group, room.Group) = ("town", "town");
+            exchange.Close = () =>
+            {
+                pressed.Add("exchange closed");
+                exchange.Node.SetActive(false);
+            };
+        });
+        exchange.Node.SetActive(true);
+        notice.Node.SetActive(true);
+        room.Node.SetActive(true);
+
+        Assert.Equal(["exchange closed"], pressed);
+        Assert.False(exchange.Node.SelfActive);
+        Assert.True(notice.Node.SelfActive);
+        Assert.Equal([notice, room], test.Runtime.Panels.Open);
+    }
+
+    private PushButton Button(SceneBuilder b, string name, Node? parent, Place place, int order)
+    {
+        var node = b.Node(name, parent);
+        Layout.Put(node, place);
+        var button = node.Add<PushButton>();
+        button.Order = order;
+        return button.Bind(() => pressed.Add(name));
+    }
+
+    private static List<string> Up(Playtest test) =>
+        test.Runtime.Panels.Open.Where(p => !p.Waiting).Select(p => p.Node.Name).ToList();
+}
