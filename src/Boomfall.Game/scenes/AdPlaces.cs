@@ -12,15 +12,20 @@ public static class AdPlaces
     public const string BoostOffer = "adcamping";
     public const string PrivacyButton = "adprivacy";
 
-    /// <summary>The shop's gold and diamond offer, between its back and save buttons.</summary>
-    public static adcontroler Shop(SceneBuilder b, Node panel) =>
-        VideoOfferPanel.Add<adcontroler>(b, ShopOffer, new ScreenRect(190, 30, 160, 70), "Free gold",
-            "Watch a video for 1000 gold and 2 diamonds?", panel);
+    /// <summary>The shop's gold and diamond offer, in the shop's bottom bar between its back and save buttons.</summary>
+    public static adcontroler Shop(SceneBuilder b, Node panel, Node bar) =>
+        VideoOfferPanel.Add<adcontroler>(b, ShopOffer, Place.Fill, "Free gold",
+            "Watch a video for 1000 gold and 2 diamonds?", panel, bar);
 
-    /// <summary>The town's material offer.</summary>
-    public static adtown Town(SceneBuilder b, Node panel) =>
-        VideoOfferPanel.Add<adtown>(b, TownOffer, new ScreenRect(190, 30, 160, 70), "Materials",
-            "Watch a video for one of each building material?", panel);
+    /// <summary>The town's material offer, its button filling a place in the town's bottom bar; it is one of the town's panels.</summary>
+    public static adtown Town(SceneBuilder b, Node panel, Node? bar = null)
+    {
+        var place = bar == null ? UiParts.Stage(new ScreenRect(190, 30, 160, 70)) : Place.Fill;
+        var offer = VideoOfferPanel.Add<adtown>(b, TownOffer, place, "Materials",
+            "Watch a video for one of each building material?", panel, bar ?? panel);
+        TownScene.Grouped(offer.panell!, offer.cancel);
+        return offer;
+    }
 
     /// <summary>
     /// The campaign slow-down offer, the interstitial shown on coming back to the menu with its

@@ -7,40 +7,48 @@ using Boomfall.Platform.Ui;
 namespace Boomfall.Game.Scenes;
 
 /// <summary>
-/// The upgrade shop: gold and diamonds at the top, one row per item (buy button, level marks,
-/// price line), the head start with its count buttons, the confirm box, the save button, the
-/// first-visit guide and the way back to the menu. Locked rows wait for the town's shop.
+/// The upgrade shop, top to bottom: gold and diamonds, one row per item (buy button, level marks
+/// or the lock saying what opens it, price line), the head start with its count buttons, and the
+/// way back to the menu, the video offer and the save button. The confirm box is a panel over it;
+/// the first-visit guide shows in place of the shop.
 /// </summary>
 public static class ShopScene
 {
     public const string Name = "shop";
 
-    private const int RowTop = 820;
-    private const int RowStep = 58;
-    private const int RowHeight = 52;
+    public const string LockHint = "Build the town's shop to level 2";
+
     private const int AlertOrder = 80;
     private const int GuideOrder = 90;
 
     public static void Build(SceneBuilder b)
     {
         b.Node("camera").Add<View>().HalfHeight = 11;
-        UiParts.Image(b, "backdrop", new ScreenRect(0, 0, 540, 960), "shop-backdrop", order: -10);
+        UiParts.Image(b, "backdrop", Place.Screen, "shop-backdrop", order: -10);
 
         var screen = b.Node("screen");
         var manager = screen.Add<LevelManager>();
-        manager.loadingImage = UiParts.Image(b, "loadingImage", new ScreenRect(0, 0, 540, 960), "loading", screen, 100).Node;
-        manager.loadingImage.SetActive(false);
-        UiParts.Button(b, "back", new ScreenRect(20, 30, 160, 70), "Back", screen).Bind(manager.ClickAsync, MainMenuScene.Name);
+        var page = UiParts.Box(b, "shoppage", Place.Fill with { Room = Room.StageColumn }, screen, Flow.Column, 6);
+        page.Get<Layout>()!.Padding = Edges.All(10);
 
-        var panel = UiParts.Image(b, "shoppanel", new ScreenRect(0, 110, 540, 850), "shop-panel").Node;
+        var panel = UiParts.Image(b, "shoppanel", UiParts.Row(0), "shop-panel", page).Node;
+        var list = panel.Get<Layout>()!;
+        (list.Flow, list.Gap, list.Padding) = (Flow.Column, 4, Edges.All(6));
         var shop = panel.Add<shop>();
+        var bar = UiParts.Box(b, "shopbar", UiParts.Row(72), page, Flow.Row, 12);
+        UiParts.Button(b, "back", Place.Fill, "Back", bar).Bind(manager.ClickAsync, MainMenuScene.Name);
         Purse(b, panel, shop);
-        Items(b, panel, shop);
-        HeadStart(b, panel, shop);
-        Alert(b, panel, shop);
-        UiParts.Button(b, "save", new ScreenRect(360, 30, 160, 70), "Save", panel).Bind(shop.save);
-        AdPlaces.Shop(b, panel);
+        var selected = new int[1];
+        Items(b, panel, shop, selected);
+        HeadStart(b, panel, shop, selected);
+        // The offer and the save button belong to the shop's panel, which the guide hides, and sit in the bar.
+        AdPlaces.Shop(b, panel, panel).Node.Get<Layout>()!.Inside = bar.Get<Layout>();
+        UiParts.Button(b, "save", Place.Fill, "Save", panel).Bind(shop.save).Node.Get<Layout>()!.Inside = bar.Get<Layout>();
+        Alert(b, panel, shop, selected);
         Guide(b, panel);
+
+        manager.loadingImage = UiParts.Image(b, "loadingImage", Place.Screen, "loading", screen, 100).Node;
+        manager.loadingImage.SetActive(false);
     }
 
     /// <summary>The menu's shop button, locked until the town has built the shop; its lock also keeps the potion room's entrance.</summary>
@@ -57,65 +65,87 @@ public static class ShopScene
 
     private static void Purse(SceneBuilder b, Node panel, shop shop)
     {
-        UiParts.Image(b, "goldicon", new ScreenRect(30, 895, 40, 40), "coin", panel);
-        shop.playercash = UiParts.Text(b, "playercash", new ScreenRect(80, 890, 180, 50), "0", 30, panel);
-        UiParts.Image(b, "diamondicon", new ScreenRect(290, 895, 40, 40), "diamond", panel);
-        shop.playerdiamond = UiParts.Text(b, "playerdiamond", new ScreenRect(340, 890, 180, 50), "0", 30, panel);
+        var row = UiParts.Box(b, "purse", UiParts.Row(50), panel, Flow.Row, 8);
+        UiParts.Image(b, "goldicon", Place.Sized(44, 44), "coin", row);
+        shop.playercash = UiParts.Text(b, "playercash", Place.Fill, "0", 30, row);
+        UiParts.Image(b, "diamondicon", Place.Sized(44, 44), "diamond", row);
+        shop.playerdiamond = UiParts.Text(b, "playerdiamond", Place.Fill, "0", 30, row);
+        shop.playercash.Align = shop.playerdiamond.Align = TextAlign.Left;
     }
 
-    private static void Items(SceneBuilder b, Node panel, shop shop)
+    private static void Items(SceneBuilder b, Node panel, shop shop, int[] selected)
     {
-        (shop.one, shop.onet, shop.level, shop.level2, shop.level3) = Levelled(b, panel, 0, "one", "2x exp", "onet", 1, shop.unlock2xexp, shop);
-        (shop.one2, shop.two, shop.level4, shop.level5, shop.level6) = Levelled(b, panel, 1, "one2", "2x cash", "two", 4, shop.unlock2xcash, shop);
-        (shop.one3, shop.three, shop.level7, shop.level8, shop.level9) = Levelled(b, panel, 2, "one3", "2x score", "three", 7, shop.unlock2xscore, shop);
-        (shop.one4, shop.four, shop.level10, shop.level11, shop.level12) = Levelled(b, panel, 3, "one4", "Health bomb", "four", 10, shop.unlockhealthbomb, shop);
-        (shop.one5, shop.five, shop.level13, shop.level14, shop.level15) = Levelled(b, panel, 4, "one5", "Extra life", "five", 13, shop.unlockextralife, shop);
-        (shop.one6, shop.six, shop.level16, shop.level17, shop.level18) = Levelled(b, panel, 5, "one6", "Score bonus", "six", 16, shop.extrastaticexp, shop);
-        (shop.one7, shop.seven, shop.level19, shop.level20, shop.level21) = Levelled(b, panel, 6, "one7", "Extra damage", "seven", 19, shop.extradamage, shop);
-        (shop.one8, shop.eight, shop.level22, shop.level23, shop.level24) = Levelled(b, panel, 7, "one8", "Extra level", "eight", 22, shop.extralevel, shop);
-        (shop.one9, shop.starprice, shop.starCheck) = Single(b, panel, 10, "one9", "Upgraded star", "starprice", "starCheck", shop.BuyUpgradeStar, shop);
-        (shop.one10, shop.nine, shop.level25) = Single(b, panel, 11, "one10", "Auto pick", "nine", "level25", shop.BuyItemPick, shop);
+        var rows = new ItemRows(b, panel, shop, selected);
+        (shop.one, shop.onet, shop.level, shop.level2, shop.level3) = rows.Levelled(1, "one", "2x exp", "onet", 1, shop.unlock2xexp);
+        (shop.one2, shop.two, shop.level4, shop.level5, shop.level6) = rows.Levelled(2, "one2", "2x cash", "two", 4, shop.unlock2xcash);
+        (shop.one3, shop.three, shop.level7, shop.level8, shop.level9) = rows.Levelled(3, "one3", "2x score", "three", 7, shop.unlock2xscore);
+        (shop.one4, shop.four, shop.level10, shop.level11, shop.level12) = rows.Levelled(4, "one4", "Health bomb", "four", 10, shop.unlockhealthbomb);
+        (shop.one5, shop.five, shop.level13, shop.level14, shop.level15) = rows.Levelled(5, "one5", "Extra life", "five", 13, shop.unlockextralife, "lockdown");
+        (shop.one6, shop.six, shop.level16, shop.level17, shop.level18) = rows.Levelled(6, "one6", "Score bonus", "six", 16, shop.extrastaticexp, "lockdown2");
+        (shop.one7, shop.seven, shop.level19, shop.level20, shop.level21) = rows.Levelled(7, "one7", "Extra damage", "seven", 19, shop.extradamage);
+        (shop.one8, shop.eight, shop.level22, shop.level23, shop.level24) = rows.Levelled(8, "one8", "Extra level", "eight", 22, shop.extralevel);
+        (shop.one9, shop.starprice, shop.starCheck) = rows.Single(10, "one9", "Upgraded star", "starprice", "starCheck", shop.BuyUpgradeStar, "lockdown4");
+        (shop.one10, shop.nine, shop.level25) = rows.Single(11, "one10", "Auto pick", "nine", "level25", shop.BuyItemPick, "lockdown5");
         shop.one5.Usable = shop.one6.Usable = shop.one9.Usable = shop.one10.Usable = false;
-        shop.lockdown = Lock(b, panel, "lockdown", 4);
-        shop.lockdown2 = Lock(b, panel, "lockdown2", 5);
-        shop.lockdown4 = Lock(b, panel, "lockdown4", 10);
-        shop.lockdown5 = Lock(b, panel, "lockdown5", 11);
+        (shop.lockdown, shop.lockdown2, shop.lockdown4, shop.lockdown5) = (rows.Locks["lockdown"], rows.Locks["lockdown2"], rows.Locks["lockdown4"], rows.Locks["lockdown5"]);
     }
 
-    private static void HeadStart(SceneBuilder b, Node panel, shop shop)
+    private static void HeadStart(SceneBuilder b, Node panel, shop shop, int[] selected)
     {
-        var y = RowY(8);
-        shop.buyscores = ItemButton(b, panel, "buyscores", "Head start", y, shop.buyextrascore, shop);
+        var rows = new ItemRows(b, panel, shop, selected);
+        var (button, middle, price) = rows.Row(ShopItems.HeadStart, "buyscores", "Head start", shop.buyextrascore);
+        shop.buyscores = button;
         shop.buyscores.Usable = false;
-        shop.scorebought = UiParts.Text(b, "scorebought", new ScreenRect(260, y, 100, RowHeight), "0", 24, panel);
-        shop.scoreprice = PriceLine(b, panel, "scoreprice", y, " 2000");
-        shop.lockdown3 = Lock(b, panel, "lockdown3", 8);
-
-        var options = b.Node("buyscoresoptions", panel);
+        shop.lockdown3 = rows.Lock(middle, "lockdown3");
+        var options = UiParts.Box(b, "buyscoresoptions", Place.Fill, middle, Flow.Row, 6);
         var counts = (int[])[1, 5, 10];
-        for (var i = 0; i < counts.Length; i++)
-            UiParts.Button(b, "boughts" + counts[i], new ScreenRect(20 + i * 110, RowY(9), 100, RowHeight), "x" + counts[i], options)
-                .Bind(shop.seboughts, counts[i]);
+        foreach (var count in counts)
+            UiParts.Button(b, "boughts" + count, Place.Fill, "x" + count, options).Bind(shop.seboughts, count);
         options.SetActive(false);
         shop.buyscoresoptions = options;
+        price.Get<Layout>()!.Flow = Flow.Column;
+        shop.scoreprice = rows.PriceLine(price, "scoreprice", " 2000");
+        shop.scorebought = UiParts.Text(b, "scorebought", Place.Fill, "0", 20, price);
+        shop.scorebought.Align = TextAlign.Right;
     }
 
-    private static void Alert(SceneBuilder b, Node panel, shop shop)
+    private static void Alert(SceneBuilder b, Node panel, shop shop, int[] selected)
     {
-        var alert = UiParts.Image(b, "alert", new ScreenRect(70, 360, 400, 280), "confirmbox", panel, AlertOrder).Node;
-        shop.descirption = UiParts.Text(b, "descirption", new ScreenRect(90, 480, 360, 140), "", 22, alert);
+        var alert = UiParts.Panel(b, "alert", Place.Centre(460, 360), AlertOrder, panel).Node;
+        alert.Get<Picture>()!.Sprite = new Platform.Look.Sprite("confirmbox");
+        shop.descirption = UiParts.Text(b, "descirption", UiParts.Row(0), "", 24, alert);
         shop.descirption.Order = AlertOrder + 1;
-        UiParts.Button(b, "confirm", new ScreenRect(90, 380, 160, 70), "Buy", alert, order: AlertOrder + 2).Bind(shop.confirm);
-        UiParts.Button(b, "decline", new ScreenRect(290, 380, 160, 70), "Cancel", alert, order: AlertOrder + 2).Bind(shop.decline);
+        TownScene.Reason(b, alert, "alert-reason", () => Refusal(shop, selected[0]), AlertOrder + 1);
+        var buttons = UiParts.Box(b, "alert-buttons", UiParts.Row(72), alert, Flow.Row, 20);
+        UiParts.Button(b, "confirm", Place.Fill, "Buy", buttons, order: AlertOrder + 2).Bind(shop.confirm);
+        UiParts.Button(b, "decline", Place.Fill, "Cancel", buttons, order: AlertOrder + 2).Bind(shop.decline);
         alert.SetActive(false);
         shop.alert = alert;
     }
 
+    /// <summary>Why the buy button will buy nothing: the purse is short of the price the item's row shows.</summary>
+    private static string Refusal(shop shop, int number)
+    {
+        if (number == ShopItems.HeadStart)
+        {
+            var gold = Price(shop.scoreprice);
+            if (displayMain.cash < gold) return "You do not have enough gold";
+            return displayMain.diamonds < ShopItems.HeadStartDiamonds ? $"A head start also costs {ShopItems.HeadStartDiamonds} diamonds" : "";
+        }
+        if (ShopItems.Find(number) is not { } item) return "";
+        var line = ItemRows.PriceLineOf(shop, number);
+        if (line?.Text == "max") return "This item is at its top level";
+        var lacking = item.Currency == ShopCurrency.Gold ? displayMain.cash < Price(line) : displayMain.diamonds < Price(line);
+        return !lacking ? "" : item.Currency == ShopCurrency.Gold ? "You do not have enough gold" : "You do not have enough diamonds";
+    }
+
+    private static int Price(Label? line) => int.TryParse(line?.Text.Trim(), out var price) ? price : 0;
+
     /// <summary>The two guide pages over the whole screen; a click anywhere turns the page.</summary>
     private static void Guide(SceneBuilder b, Node panel)
     {
-        var first = GuidePage(b, "tips", "Welcome to the shop!\nSpend gold and diamonds on upgrades that last for every run.");
-        var last = GuidePage(b, "tips1", "Pick an item, then confirm to buy it.\nLocked items open when the town's shop is built up.");
+        var first = GuidePage(b, "tips", "Welcome to the shop!\nSpend gold and diamonds on upgrades that last for every run.\n\nTap to go on.");
+        var last = GuidePage(b, "tips1", "Pick an item, then confirm to buy it.\nLocked items open when the town's shop is built up.\n\nTap to go on.");
         var opening = first.Add<tips>();
         opening.shop = panel;
         opening.panell = last;
@@ -125,49 +155,11 @@ public static class ShopScene
 
     private static Node GuidePage(SceneBuilder b, string name, string text)
     {
-        var page = UiParts.Image(b, name, new ScreenRect(0, 0, 540, 960), "shop-guide", order: GuideOrder).Node;
+        var page = UiParts.Image(b, name, Place.Screen, "shop-guide", order: GuideOrder).Node;
         var cover = page.Add<BoxShape>();
-        cover.Size = new Vec2(12.4f, 22f);
+        cover.Size = new Vec2(200f, 200f);
         cover.IsTrigger = true;
-        UiParts.Text(b, name + "-text", new ScreenRect(40, 400, 460, 200), text, 28, page).Order = GuideOrder + 1;
+        UiParts.Text(b, name + "-text", Place.Centre(460, 300), text, 28, page).Order = GuideOrder + 1;
         return page;
     }
-
-    private static (PushButton, Label, Node, Node, Node) Levelled(SceneBuilder b, Node panel, int row, string button, string caption, string price, int firstMark, Action select, shop shop)
-    {
-        var y = RowY(row);
-        var marks = new Node[3];
-        for (var i = 0; i < marks.Length; i++) marks[i] = Mark(b, panel, MarkName(firstMark + i), 260 + i * 36, y);
-        return (ItemButton(b, panel, button, caption, y, select, shop), PriceLine(b, panel, price, y, ""), marks[0], marks[1], marks[2]);
-    }
-
-    private static (PushButton, Label, Node) Single(SceneBuilder b, Node panel, int row, string button, string caption, string price, string mark, Action select, shop shop)
-    {
-        var y = RowY(row);
-        return (ItemButton(b, panel, button, caption, y, select, shop), PriceLine(b, panel, price, y, ""), Mark(b, panel, mark, 296, y));
-    }
-
-    private static PushButton ItemButton(SceneBuilder b, Node panel, string name, string caption, float y, Action select, shop shop) =>
-        UiParts.Button(b, name, new ScreenRect(20, y, 230, RowHeight), caption, panel).Bind(select).Bind(shop.showalert);
-
-    private static Label PriceLine(SceneBuilder b, Node panel, string name, float y, string text)
-    {
-        var line = UiParts.Text(b, name, new ScreenRect(370, y, 150, RowHeight), text, 24, panel);
-        line.Align = TextAlign.Right;
-        return line;
-    }
-
-    private static Node Mark(SceneBuilder b, Node panel, string name, float x, float y)
-    {
-        var mark = UiParts.Image(b, name, new ScreenRect(x, y + 11, 30, 30), "levelmark", panel, 12).Node;
-        mark.SetActive(false);
-        return mark;
-    }
-
-    private static Node Lock(SceneBuilder b, Node panel, string name, int row) =>
-        UiParts.Image(b, name, new ScreenRect(20, RowY(row), 500, RowHeight), "lock", panel, 20).Node;
-
-    private static string MarkName(int number) => number == 1 ? "level" : "level" + number;
-
-    private static float RowY(int row) => RowTop - row * RowStep;
 }

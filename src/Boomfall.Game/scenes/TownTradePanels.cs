@@ -7,7 +7,7 @@ namespace Boomfall.Game.Scenes;
 
 /// <summary>
 /// The town's two side rooms: the exchange with its gold and diamond panels, and the number room.
-/// Each opens from its own button above the income row.
+/// Each opens from its own button in the row above the bottom bar.
 /// </summary>
 public static class TownTradePanels
 {
@@ -18,81 +18,142 @@ public static class TownTradePanels
     public const string RoomInstructions = "Guess the number! After each guess you learn if it is higher or lower. You have ten tries.";
 
     private const int PanelOrder = 80;
+    private const float RowHeight = 70;
 
     /// <summary>Built after the town income, so the exchange shows the gold and diamonds it has just loaded.</summary>
-    public static void Add(SceneBuilder b, Node panel)
+    public static void Add(SceneBuilder b, Node panel, Node buttonRow)
     {
-        Exchange(b, panel);
-        Room(b, panel);
+        Exchange(b, panel, buttonRow);
+        Room(b, panel, buttonRow);
     }
 
-    private static void Exchange(SceneBuilder b, Node panel)
+    private static void Exchange(SceneBuilder b, Node panel, Node buttonRow)
     {
         var exchange = b.Node("exchange", panel).Add<trade>();
-        UiParts.Button(b, ExchangeButton, new ScreenRect(20, 105, 240, 50), "Exchange", panel).Bind(exchange.open);
+        UiParts.Button(b, ExchangeButton, Place.Fill, "Exchange", buttonRow).Bind(exchange.open);
 
         (exchange.goldpanell, exchange.owngold, exchange.owndiamond, exchange.GoldField, exchange.Diamondfield, exchange.goldtext, exchange.diamondtext, exchange.tradebutton) =
-            Side(b, panel, exchange, "goldpanell", "Gold to diamonds", "", "GoldField", "Diamondfield", trade.GoldPerBoughtDiamond, exchange.updatetexts, exchange.tradetodiamond);
+            Side(b, panel, exchange, new SideText("goldpanell", "Gold to diamonds", "", "GoldField", "Diamondfield"), trade.GoldPerBoughtDiamond, exchange.updatetexts, exchange.tradetodiamond);
         (exchange.diamondpanell, exchange.owngold2, exchange.owndiamond2, exchange.Diamondfield2, exchange.GoldField2, exchange.goldtext2, exchange.diamondtext2, exchange.tradebutton2) =
-            Side(b, panel, exchange, "diamondpanell", "Diamonds to gold", "2", "Diamondfield2", "GoldField2", trade.GoldPerSoldDiamond, exchange.updatediamondtext, exchange.tradetogold);
+            Side(b, panel, exchange, new SideText("diamondpanell", "Diamonds to gold", "2", "Diamondfield2", "GoldField2"), trade.GoldPerSoldDiamond, exchange.updatediamondtext, exchange.tradetogold);
     }
+
+    private readonly record struct SideText(string Name, string Title, string Suffix, string TypedName, string ShownName);
 
     /// <summary>One way of the exchange: what is owned, the typed and the shown amount, the rate line and its buttons.</summary>
-    private static ExchangeSide Side(SceneBuilder b, Node panel, trade exchange, string name, string title, string suffix, string typedName, string shownName, int goldPerDiamond, Action typed, Action traded)
+    private static ExchangeSide Side(SceneBuilder b, Node panel, trade exchange, SideText names, int goldPerDiamond, Action typed, Action traded)
     {
-        var box = Box(b, panel, name, title);
-        var side = new ExchangeSide(
-            box,
-            BoxText(b, box, "owngold" + suffix, new ScreenRect(70, 590, 190, 40), "0"),
-            BoxText(b, box, "owndiamond" + suffix, new ScreenRect(280, 590, 190, 40), "0"),
-            Field(b, box, typedName, new ScreenRect(70, 520, 190, 60), typed),
-            Field(b, box, shownName, new ScreenRect(280, 520, 190, 60)),
-            // At rest the rate line shows one diamond's worth.
-            BoxText(b, box, "goldtext" + suffix, new ScreenRect(70, 420, 190, 50), goldPerDiamond.ToString(CultureInfo.InvariantCulture)),
-            BoxText(b, box, "diamondtext" + suffix, new ScreenRect(280, 420, 190, 50), "1"),
-            BoxButton(b, box, "tradebutton" + suffix, new ScreenRect(70, 300, 180, 70), "Exchange", traded, usable: false));
-        BoxButton(b, box, name + "-switch", new ScreenRect(290, 300, 180, 70), "Switch", exchange.changecurrency);
-        BoxButton(b, box, name + "-close", new ScreenRect(180, 240, 180, 50), "Close", exchange.close);
-        return side;
+        var box = Box(b, panel, names.Name, names.Title, 620);
+        TownScene.Grouped(box, exchange.close);
+        var buysDiamonds = names.Suffix == "";
+        Pair(b, box, names.Name + "-heads", (names.Name + "-goldhead", "Gold"), (names.Name + "-diamondhead", "Diamonds"), 40);
+        var owned = Pair(b, box, names.Name + "-owned", ("owngold" + names.Suffix, "0"), ("owndiamond" + names.Suffix, "0"), 40);
+        var fields = UiParts.Box(b, names.Name + "-fields", UiParts.Row(RowHeight), box, Flow.Row, 20);
+        // The typed field sits under what is given: gold on the left, diamonds on the right.
+        Node typedField = null!, shownField = null!;
+        foreach (var left in new[] { true, false })
+        {
+            if (left == buysDiamonds) typedField = Field(b, fields, names.TypedName, typed);
+            else shownField = Field(b, fields, names.ShownName);
+        }
+        // At rest the rate line shows one diamond's worth.
+        var rate = Pair(b, box, names.Name + "-rate", ("goldtext" + names.Suffix, goldPerDiamond.ToString(CultureInfo.InvariantCulture)), ("diamondtext" + names.Suffix, "1"), 44);
+        var button = default(PushButton);
+        TownScene.Reason(b, box, names.Name + "-reason", () => button is { Usable: false } ? Refusal(typedField, buysDiamonds) : "", PanelOrder + 1);
+        var buttons = UiParts.Box(b, names.Name + "-buttons", UiParts.Row(RowHeight), box, Flow.Row, 20);
+        button = BoxButton(b, buttons, "tradebutton" + names.Suffix, "Exchange", traded, usable: false);
+        BoxButton(b, buttons, names.Name + "-switch", "Switch", exchange.changecurrency);
+        BoxButton(b, box, names.Name + "-close", "Close", exchange.close);
+        return new ExchangeSide(box, owned.Left, owned.Right, typedField, shownField, rate.Left, rate.Right, button);
     }
 
-    private static void Room(SceneBuilder b, Node panel)
+    /// <summary>Why the exchange button refuses the typed amount.</summary>
+    private static string Refusal(Node typed, bool buysDiamonds)
     {
-        var box = Box(b, panel, "playroompanell", "Number room");
-        var room = box.Add<playroom>();
-        UiParts.Button(b, RoomButton, new ScreenRect(280, 105, 240, 50), "Number room", panel).Bind(room.closegame, true);
+        var text = typed.Get<TextBox>()?.Text ?? "";
+        if (!long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var amount) || amount <= 0)
+            return buysDiamonds ? "Type how much gold to change" : "Type how many diamonds to change";
+        if (buysDiamonds && amount > generatetown.cash) return "You do not have that much gold";
+        if (!buysDiamonds && amount > generatetown.diamonds) return "You do not have that many diamonds";
+        if (buysDiamonds && amount < trade.GoldPerBoughtDiamond) return $"One diamond costs {trade.GoldPerBoughtDiamond} gold";
+        return "That is more than you can hold";
+    }
 
-        room.cashAmmount = BoxText(b, box, "cashAmmount", new ScreenRect(70, 590, 190, 40), "0").Node;
-        room.diamondAmmount = BoxText(b, box, "diamondAmmount", new ScreenRect(280, 590, 190, 40), "0").Node;
-        room.gameInformation = BoxText(b, box, "gameInformation", new ScreenRect(70, 460, 400, 120), RoomDescription).Node;
-        var instructions = BoxText(b, box, "gameActiveInformation", new ScreenRect(70, 460, 400, 120), RoomInstructions).Node;
+    private static void Room(SceneBuilder b, Node panel, Node buttonRow)
+    {
+        var box = Box(b, panel, "playroompanell", "Number room", 640);
+        var room = box.Add<playroom>();
+        TownScene.Grouped(box, () => room.closegame(false));
+        UiParts.Button(b, RoomButton, Place.Fill, "Number room", buttonRow).Bind(room.closegame, true);
+
+        Pair(b, box, "playroom-heads", ("playroom-goldhead", "Gold"), ("playroom-diamondhead", "Diamonds"), 40);
+        var owned = Pair(b, box, "playroom-owned", ("cashAmmount", "0"), ("diamondAmmount", "0"), 40);
+        (room.cashAmmount, room.diamondAmmount) = (owned.Left.Node, owned.Right.Node);
+        var about = UiParts.Box(b, "playroom-about", UiParts.Row(130), box);
+        room.gameInformation = Note(b, about, "gameInformation", RoomDescription).Node;
+        var instructions = Note(b, about, "gameActiveInformation", RoomInstructions).Node;
         instructions.SetActive(false);
         room.gameActiveInformation = instructions;
-        var guess = Field(b, box, "inputfield", new ScreenRect(170, 390, 200, 60), room.checktext);
+        var guessRow = UiParts.Box(b, "playroom-guess", UiParts.Row(RowHeight), box);
+        var guess = Field(b, guessRow, "inputfield", room.checktext);
+        guess.Get<Layout>()!.Place = Place.Sized(220, 0);
         guess.SetActive(false);
         room.inputfield = guess;
-        var status = BoxText(b, box, "numberstatus", new ScreenRect(70, 330, 400, 60)).Node;
-        status.SetActive(false);
-        room.numberstatus = status;
+        var status = UiParts.Text(b, "numberstatus", UiParts.Row(50), "", 24, box);
+        status.Order = PanelOrder + 1;
+        status.Node.SetActive(false);
+        room.numberstatus = status.Node;
+        TownScene.Reason(b, box, "playroom-reason", () => RoomRefusal(room), PanelOrder + 1);
+        var buttons = UiParts.Box(b, "playroom-buttons", UiParts.Row(RowHeight), box, Flow.Row, 20);
         // One button starts a game and then takes its guesses: a start is refused while a game runs.
-        room.startandchosenumbers = BoxButton(b, box, "startandchosenumbers", new ScreenRect(70, 250, 180, 70), "Start", () => room.initializegame(true)).Bind(room.startgame).Node;
-        BoxButton(b, box, "closeplayroom", new ScreenRect(290, 250, 180, 70), "Close", () => room.closegame(false));
+        room.startandchosenumbers = BoxButton(b, buttons, "startandchosenumbers", "Start", () => room.initializegame(true)).Bind(room.startgame).Node;
+        BoxButton(b, buttons, "closeplayroom", "Close", () => room.closegame(false));
         room.panell = box;
     }
 
-    private static Node Box(SceneBuilder b, Node panel, string name, string title)
+    /// <summary>Why the room's start or OK button does nothing, where the room shows no text of its own.</summary>
+    private static string RoomRefusal(playroom room)
     {
-        var box = UiParts.Image(b, name, new ScreenRect(50, 230, 440, 480), "confirmbox", panel, PanelOrder).Node;
-        BoxText(b, box, name + "-title", new ScreenRect(70, 640, 400, 50), title);
+        var playing = room.inputfield is { ActiveInTree: true };
+        var button = room.startandchosenumbers?.Get<PushButton>();
+        if (playing) return button is { Usable: false } && room.numberstatus is { ActiveInTree: false } ? "Type a number, then press OK" : "";
+        if (room.gameInformation?.Get<Label>()?.Text != RoomDescription) return "";
+        return generatetown.cash < playroom.GoldPrice || generatetown.diamonds < playroom.DiamondPrice
+            ? $"You need {playroom.GoldPrice} gold and {playroom.DiamondPrice} diamonds to play"
+            : "";
+    }
+
+    private static Node Box(SceneBuilder b, Node panel, string name, string title, float height)
+    {
+        var box = UiParts.Panel(b, name, Place.Centre(480, height), PanelOrder, panel, 8).Node;
+        box.Get<Picture>()!.Sprite = new Platform.Look.Sprite("confirmbox");
+        var line = UiParts.Text(b, name + "-title", UiParts.Row(50), title, 30, box);
+        line.Order = PanelOrder + 1;
         box.SetActive(false);
         return box;
     }
 
-    /// <summary>A whole-number field; a field without a change action only shows an amount.</summary>
-    private static Node Field(SceneBuilder b, Node box, string name, ScreenRect rect, Action? changed = null)
+    /// <summary>Two texts side by side: gold on the left, diamonds on the right.</summary>
+    private static (Label Left, Label Right) Pair(SceneBuilder b, Node box, string name, (string Name, string Text) left, (string Name, string Text) right, float height)
     {
-        var field = b.Node(name, box).Add<TextBox>();
-        field.Rect = rect;
+        var row = UiParts.Box(b, name, UiParts.Row(height), box, Flow.Row, 20);
+        var l = UiParts.Text(b, left.Name, Place.Fill, left.Text, 24, row);
+        var r = UiParts.Text(b, right.Name, Place.Fill, right.Text, 24, row);
+        l.Order = r.Order = PanelOrder + 1;
+        return (l, r);
+    }
+
+    private static Label Note(SceneBuilder b, Node about, string name, string text)
+    {
+        var line = UiParts.Text(b, name, Place.Fill, text, 22, about);
+        line.Order = PanelOrder + 1;
+        return line;
+    }
+
+    /// <summary>A whole-number field; a field without a change action only shows an amount.</summary>
+    private static Node Field(SceneBuilder b, Node row, string name, Action? changed = null)
+    {
+        var field = UiParts.Box(b, name, Place.Fill, row).Add<TextBox>();
         field.Order = PanelOrder + 1;
         field.WholeNumbersOnly = true;
         field.MaxLength = 11;
@@ -101,15 +162,8 @@ public static class TownTradePanels
         return field.Node;
     }
 
-    private static PushButton BoxButton(SceneBuilder b, Node box, string name, ScreenRect rect, string caption, Action pressed, bool usable = true) =>
-        UiParts.Button(b, name, rect, caption, box, usable, PanelOrder + 2).Bind(pressed);
-
-    private static Label BoxText(SceneBuilder b, Node box, string name, ScreenRect rect, string text = "")
-    {
-        var line = UiParts.Text(b, name, rect, text, 24, box);
-        line.Order = PanelOrder + 1;
-        return line;
-    }
+    private static PushButton BoxButton(SceneBuilder b, Node parent, string name, string caption, Action pressed, bool usable = true) =>
+        UiParts.Button(b, name, parent.Get<Layout>()!.Flow == Flow.Row ? Place.Fill : UiParts.Row(RowHeight), caption, parent, usable, PanelOrder + 2).Bind(pressed);
 
     private readonly record struct ExchangeSide(Node Panel, Label OwnGold, Label OwnDiamond, Node Typed, Node Shown, Label GoldText, Label DiamondText, PushButton Button);
 }

@@ -5,35 +5,48 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
 
-/// <summary>Small builders for the controls the scenes share: texts, pictures and labelled buttons.</summary>
+/// <summary>
+/// Small builders for the controls the scenes share: texts, pictures, labelled buttons, boxes
+/// and panels. A control goes at a place in its parent's box, or at a rectangle drawn on the
+/// reference screen and kept on the stage of any screen (its full rectangle is the whole screen).
+/// </summary>
 public static class UiParts
 {
-    public static Label Text(SceneBuilder b, string name, ScreenRect rect, string text = "", float size = 24, Node? parent = null)
+    public static readonly ScreenRect FullScreen = new(0, 0, ScreenShape.ReferenceWidth, ScreenShape.ReferenceHeight);
+
+    public static Label Text(SceneBuilder b, string name, ScreenRect rect, string text = "", float size = 24, Node? parent = null) =>
+        Text(b, name, Stage(rect), text, size, parent);
+
+    public static Label Text(SceneBuilder b, string name, Place place, string text = "", float size = 24, Node? parent = null)
     {
-        var label = b.Node(name, parent).Add<Label>();
-        label.Rect = rect;
+        var label = Box(b, name, place, parent).Add<Label>();
         label.Text = text;
         label.Size = size;
         return label;
     }
 
-    public static Picture Image(SceneBuilder b, string name, ScreenRect rect, string sprite, Node? parent = null, int order = 0)
+    public static Picture Image(SceneBuilder b, string name, ScreenRect rect, string sprite, Node? parent = null, int order = 0) =>
+        Image(b, name, Stage(rect), sprite, parent, order);
+
+    public static Picture Image(SceneBuilder b, string name, Place place, string sprite, Node? parent = null, int order = 0)
     {
-        var picture = b.Node(name, parent).Add<Picture>();
-        picture.Rect = rect;
+        var picture = Box(b, name, place, parent).Add<Picture>();
         picture.Sprite = new Sprite(sprite);
         picture.Order = order;
         return picture;
     }
 
-    /// <summary>A panel picture with a backing that takes the presses between its controls, so none reaches what lies below.</summary>
-    public static Node Panel(SceneBuilder b, string name, ScreenRect rect, int order, Node? parent = null)
+    /// <summary>A modal panel: its dim layer and backing below <paramref name="order"/>, where its own controls go.</summary>
+    public static Node Panel(SceneBuilder b, string name, ScreenRect rect, int order, Node? parent = null) =>
+        Modal.Build(b, name, parent, Stage(rect), order - 2).Node;
+
+    /// <summary>A modal panel whose controls follow each other down a column, with room around them.</summary>
+    public static Modal Panel(SceneBuilder b, string name, Place place, int order, Node? parent = null, float gap = 10)
     {
-        var node = Image(b, name, rect, "panel", parent, order).Node;
-        var backing = node.Add<PushButton>();
-        backing.Rect = rect;
-        backing.Order = order - 1;
-        return node;
+        var panel = Modal.Build(b, name, parent, place, order - 2);
+        var layout = panel.Node.Get<Layout>()!;
+        (layout.Flow, layout.Gap, layout.Padding) = (Flow.Column, gap, Edges.All(20));
+        return panel;
     }
 
     /// <summary>A menu button that stays shut until the first stage of the campaign's unlocks.</summary>
@@ -44,18 +57,39 @@ public static class UiParts
         return button;
     }
 
+    public static PushButton Button(SceneBuilder b, string name, ScreenRect rect, string caption, Node? parent = null, bool usable = true, int order = 10) =>
+        Button(b, name, Stage(rect), caption, parent, usable, order);
+
     /// <summary>A button with its caption as a child text.</summary>
-    public static PushButton Button(SceneBuilder b, string name, ScreenRect rect, string caption, Node? parent = null, bool usable = true, int order = 10)
+    public static PushButton Button(SceneBuilder b, string name, Place place, string caption, Node? parent = null, bool usable = true, int order = 10)
     {
-        var node = b.Node(name, parent);
+        var node = Box(b, name, place, parent);
         var button = node.Add<PushButton>();
-        button.Rect = rect;
         button.Usable = usable;
         button.Order = order;
-        var label = b.Node(name + "-caption", node).Add<Label>();
-        label.Rect = rect;
+        var label = Box(b, name + "-caption", Place.Fill, node).Add<Label>();
         label.Text = caption;
         label.Order = order + 1;
         return button;
     }
+
+    /// <summary>An object with a laid-out box, for controls or for the boxes inside it.</summary>
+    public static Node Box(SceneBuilder b, string name, Place place, Node? parent = null, Flow flow = Flow.Free, float gap = 0)
+    {
+        var node = b.Node(name, parent);
+        Layout.Put(node, place, flow, gap);
+        return node;
+    }
+
+    /// <summary>Lays the node's controls out where the rectangle lies on the reference screen.</summary>
+    public static Node Staged(Node node, ScreenRect rect, Align edge = Align.Centre)
+    {
+        Layout.Put(node, edge == Align.Centre ? Stage(rect) : Place.Staged(rect, edge));
+        return node;
+    }
+
+    public static Place Stage(ScreenRect rect) => rect == FullScreen ? Place.Screen : Place.Staged(rect);
+
+    /// <summary>A row of the given height across its column.</summary>
+    public static Place Row(float height) => Place.Sized(0, height);
 }

@@ -30,9 +30,9 @@ public sealed class RuntimeOptions
 
     public IWallClock? WallClock { get; init; }
 
-    /// <summary>Screen size in screen units (a phone held upright).</summary>
-    public int ScreenWidth { get; init; } = 540;
-    public int ScreenHeight { get; init; } = 960;
+    /// <summary>The reference screen size in screen units, which every page shape holds whole.</summary>
+    public int ScreenWidth { get; init; } = Ui.ScreenShape.ReferenceWidth;
+    public int ScreenHeight { get; init; } = Ui.ScreenShape.ReferenceHeight;
 
     /// <summary>Frames a background scene load takes.</summary>
     public int LoadFrames { get; init; } = 3;

@@ -22,7 +22,22 @@ public sealed class BoxTree
         dirty = false;
         boxes.RemoveAll(static b => !b.Node.Alive);
         foreach (var box in boxes)
-            if (Above(box.Node) == null) Arrange(box, box.Place.WholeScreen ? screen.Whole : box.Place.In(screen.SafeRect), screen);
+            if (box.Inside == null && Above(box.Node) == null) Arrange(box, box.Place.In(RoomOf(box.Place, screen.SafeRect, screen)), screen);
+    }
+
+    private static ScreenRect RoomOf(Place place, ScreenRect parent, ScreenShape screen)
+    {
+        switch (place.Room)
+        {
+            case Room.Screen: return screen.Whole;
+            case Room.Safe: return screen.SafeRect;
+            case Room.Stage: return screen.Stage;
+            case Room.StageColumn:
+                var stage = screen.Stage;
+                var safe = screen.SafeRect;
+                return new ScreenRect(stage.X, safe.Y, stage.Width, safe.Height);
+            default: return parent;
+        }
     }
 
     private void Arrange(Layout box, ScreenRect rect, ScreenShape screen)
@@ -32,15 +47,17 @@ public sealed class BoxTree
             if (piece is Widget w) w.Rect = rect;
         var children = new List<Layout>();
         Collect(box.Node, children);
+        foreach (var other in boxes)
+            if (other.Inside == box) children.Add(other);
         var room = rect.Inset(box.Padding);
         if (box.Flow == Flow.Free)
         {
-            foreach (var c in children) Arrange(c, c.Place.WholeScreen ? screen.Whole : c.Place.In(room), screen);
+            foreach (var c in children) Arrange(c, c.Place.In(RoomOf(c.Place, room, screen)), screen);
             return;
         }
         var slots = Slots(box, children, room);
         for (var i = 0; i < children.Count; i++)
-            Arrange(children[i], children[i].Place.WholeScreen ? screen.Whole : Within(children[i].Place, slots[i], box.Flow), screen);
+            Arrange(children[i], Flowing(children[i]) ? Within(children[i].Place, slots[i], box.Flow) : children[i].Place.In(RoomOf(children[i].Place, room, screen)), screen);
     }
 
     /// <summary>The slice of the room each child gets along the flow.</summary>
@@ -50,7 +67,7 @@ public sealed class BoxTree
         var length = column ? room.Height : room.Width;
         float Fixed(Layout c) => (column ? c.Place.Height + c.Place.Margin.Top + c.Place.Margin.Bottom : c.Place.Width + c.Place.Margin.Left + c.Place.Margin.Right);
         bool Shares(Layout c) => (column ? c.Place.Height : c.Place.Width) <= 0;
-        var flowing = children.Where(c => !c.Place.WholeScreen).ToList();
+        var flowing = children.Where(Flowing).ToList();
         var gaps = box.Gap * Math.Max(0, flowing.Count - 1);
         var taken = flowing.Where(c => !Shares(c)).Sum(Fixed);
         var sharing = flowing.Count(Shares);
@@ -67,7 +84,7 @@ public sealed class BoxTree
         for (var i = 0; i < children.Count; i++)
         {
             var c = children[i];
-            if (c.Place.WholeScreen) continue;
+            if (!Flowing(c)) continue;
             var size = Shares(c) ? share + (column ? c.Place.Margin.Top + c.Place.Margin.Bottom : c.Place.Margin.Left + c.Place.Margin.Right) : Fixed(c);
             slots[i] = column
                 ? new ScreenRect(room.X, room.Top - at - size, room.Width, size)
@@ -76,6 +93,9 @@ public sealed class BoxTree
         }
         return slots;
     }
+
+    /// <summary>Whether a child takes its slot in its parent's column or row, rather than a room of its own.</summary>
+    private static bool Flowing(Layout child) => child.Place.Room == Room.Parent;
 
     /// <summary>A child in its slot: stretched along the flow, placed by its own alignment across it.</summary>
     private static ScreenRect Within(Place place, ScreenRect slot, Flow flow) =>
@@ -89,8 +109,8 @@ public sealed class BoxTree
         foreach (var child in node.Children)
         {
             var layout = child.Get<Layout>();
-            if (layout != null) into.Add(layout);
-            else Collect(child, into);
+            if (layout == null) Collect(child, into);
+            else if (layout.Inside == null) into.Add(layout);
         }
     }
 

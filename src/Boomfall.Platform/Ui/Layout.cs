@@ -22,6 +22,12 @@ public sealed class Layout : Attachment
     /// <summary>Where the children of a column or row gather when they leave room over: at the start, the centre or the end.</summary>
     public Align Pack = Align.Start;
 
+    /// <summary>
+    /// The box this one is laid out in instead of its parent's, after that box's own children:
+    /// for a control that belongs to one object but sits in another's row.
+    /// </summary>
+    public Layout? Inside;
+
     /// <summary>The box as last laid out.</summary>
     public ScreenRect Box { get; internal set; }
 

@@ -29,13 +29,13 @@ public sealed class Modal : Attachment
     public bool Waiting { get; internal set; }
 
     /// <summary>
-    /// A hidden panel of the given size, centred in its parent's box (or the safe area), with its
-    /// dim layer and its backing; its controls go under the returned node.
+    /// A panel at its place, with its dim layer and its backing; its controls go under the returned
+    /// node. A place in its parent's room is taken in the safe area: a panel never flows in a column.
     /// </summary>
     public static Modal Build(SceneBuilder b, string name, Node? parent, Place place, int order, string backing = "panel")
     {
         var node = b.Node(name, parent);
-        Layout.Put(node, place);
+        Layout.Put(node, place.Room == Room.Parent ? place with { Room = Room.Safe } : place);
         var dim = b.Node(name + "-dim", node);
         Layout.Put(dim, Place.Screen);
         var shade = dim.Add<Picture>();
@@ -46,7 +46,6 @@ public sealed class Modal : Attachment
         node.Add<PressCatcher>().Order = order + 1;
         var modal = node.Add<Modal>();
         modal.Order = order;
-        node.SetActive(false);
         return modal;
     }
 

@@ -3,7 +3,8 @@ namespace Boomfall.Platform.Ui;
 /// <summary>
 /// Keeps the panels one at a time: the queue of panels that open by themselves shows the lowest
 /// turn first among those that open in the same frame, then one after another as each closes;
-/// a panel of a group closes the others of its group as it opens.
+/// a panel of a group closes the others of its group as it opens, but not those it shares its
+/// way of closing with (the pages of one room).
 /// </summary>
 public sealed class PanelDesk
 {
@@ -19,7 +20,7 @@ public sealed class PanelDesk
         Open.Add(panel);
         if (panel.Group != null)
             foreach (var other in Open.ToArray())
-                if (other != panel && other.Group == panel.Group) other.CloseForGroup();
+                if (other != panel && other.Group == panel.Group && !SameRoom(other, panel)) other.CloseForGroup();
         if (panel.Turn == null) return;
         queued.Add(panel);
         if (front == null || (frontIsNew && panel.Turn < front.Turn))
@@ -42,6 +43,8 @@ public sealed class PanelDesk
             if (front == null || next.Turn < front.Turn) front = next;
         if (front != null) front.Waiting = false;
     }
+
+    private static bool SameRoom(Modal a, Modal b) => a.Close != null && a.Close.Equals(b.Close);
 
     /// <summary>From the next frame on, a panel that opens waits for the one up now.</summary>
     internal void EndFrame() => frontIsNew = false;

@@ -3,18 +3,51 @@ namespace Boomfall.Platform.Ui;
 /// <summary>Where a box sits along one side of its parent: at the start (left, top), centred, at the end, or stretched over it.</summary>
 public enum Align { Start, Centre, End, Stretch }
 
+/// <summary>What a box is placed in.</summary>
+public enum Room
+{
+    /// <summary>The parent's box, or the safe area for a box with none above it.</summary>
+    Parent,
+
+    /// <summary>The whole screen, safe area or not (backdrops, dim layers).</summary>
+    Screen,
+
+    /// <summary>The safe area, whatever the parent (panels over a scene).</summary>
+    Safe,
+
+    /// <summary>The stage: a box of the reference size, centred in the safe area.</summary>
+    Stage,
+
+    /// <summary>The stage's width over the safe area's whole height, for what keeps to the top or bottom edge.</summary>
+    StageColumn,
+}
+
 /// <summary>
-/// How a laid-out box sits in its parent's box: its alignment and size across and down, and a
-/// margin kept clear around it. A size larger than the room there is cut to the room. A box
-/// on the whole screen ignores its parent and the safe area (backdrops, dim layers).
+/// How a laid-out box sits in its room: its alignment and size across and down, and a margin
+/// kept clear around it. A size larger than the room there is cut to the room.
 /// </summary>
 public readonly record struct Place(Align Across, float Width, Align Down, float Height)
 {
     public Edges Margin { get; init; }
-    public bool WholeScreen { get; init; }
+    public Room Room { get; init; }
 
     public static Place Fill => new(Align.Stretch, 0, Align.Stretch, 0);
-    public static Place Screen => Fill with { WholeScreen = true };
+    public static Place Screen => Fill with { Room = Room.Screen };
+
+    /// <summary>
+    /// A rectangle drawn on the reference screen, kept on the stage; one that keeps to the top
+    /// (<see cref="Align.Start"/>) or the bottom (<see cref="Align.End"/>) keeps its distance to
+    /// that edge of the safe area instead, however tall the screen.
+    /// </summary>
+    public static Place Staged(ScreenRect rect, Align edge = Align.Centre) => edge switch
+    {
+        Align.Start => new Place(Align.Start, rect.Width, Align.Start, rect.Height)
+            { Margin = new Edges(rect.X, ScreenShape.ReferenceHeight - rect.Top, 0, 0), Room = Room.StageColumn },
+        Align.End => new Place(Align.Start, rect.Width, Align.End, rect.Height)
+            { Margin = new Edges(rect.X, 0, 0, rect.Y), Room = Room.StageColumn },
+        _ => new Place(Align.Start, rect.Width, Align.End, rect.Height)
+            { Margin = new Edges(rect.X, 0, 0, rect.Y), Room = Room.Stage },
+    };
 
     public static Place Centre(float width, float height) => new(Align.Centre, width, Align.Centre, height);
     public static Place Top(float height) => new(Align.Stretch, 0, Align.Start, height);

@@ -7,6 +7,10 @@ namespace Boomfall.Platform.Ui;
 /// </summary>
 public readonly record struct ScreenShape(int Width, int Height, Edges Safe, float CssPerUnit)
 {
+    /// <summary>The screen the scenes are drawn for: a phone held upright.</summary>
+    public const int ReferenceWidth = 540;
+    public const int ReferenceHeight = 960;
+
     /// <summary>The screen for a page viewport given in CSS pixels, around a reference size in units.</summary>
     public static ScreenShape Fit(Input.Viewport viewport, int referenceWidth, int referenceHeight)
     {
@@ -17,6 +21,9 @@ public readonly record struct ScreenShape(int Width, int Height, Edges Safe, flo
         var height = Math.Max(referenceHeight, (int)MathF.Round(cssHeight / scale));
         return new ScreenShape(width, height, viewport.Safe.Scaled(1 / scale), scale);
     }
+
+    /// <summary>The stage: the reference size centred in the safe area, cut to it.</summary>
+    public ScreenRect Stage => Place.Centre(ReferenceWidth, ReferenceHeight).In(SafeRect);
 
     public ScreenRect Whole => new(0, 0, Width, Height);
 

@@ -67,7 +67,7 @@ public class PanelTests
         Modal first = null!, second = null!;
         using var test = TestWorld.With(b =>
         {
-            (first, second) = (Modal.Build(b, "second", null, Place.Centre(400, 300), 80), Modal.Build(b, "first", null, Place.Centre(400, 300), 80));
+            (first, second) = (Hidden(b, "second"), Hidden(b, "first"));
             (first.Turn, second.Turn) = (2, 1);
             first.Node.SetActive(true);
         });
@@ -89,9 +89,7 @@ public class PanelTests
         Modal exchange = null!, room = null!, notice = null!;
         using var test = TestWorld.With(b =>
         {
-            exchange = Modal.Build(b, "exchange", null, Place.Centre(400, 300), 80);
-            room = Modal.Build(b, "room", null, Place.Centre(400, 300), 80);
-            notice = Modal.Build(b, "notice", null, Place.Centre(400, 300), 80);
+            (exchange, room, notice) = (Hidden(b, "exchange"), Hidden(b, "room"), Hidden(b, "notice"));
             (exchange.Group, room.Group) = ("town", "town");
             exchange.Close = () =>
             {
@@ -107,6 +105,13 @@ public class PanelTests
         Assert.False(exchange.Node.SelfActive);
         Assert.True(notice.Node.SelfActive);
         Assert.Equal([notice, room], test.Runtime.Panels.Open);
+    }
+
+    private static Modal Hidden(SceneBuilder b, string name)
+    {
+        var panel = Modal.Build(b, name, null, Place.Centre(400, 300), 80);
+        panel.Node.SetActive(false);
+        return panel;
     }
 
     private PushButton Button(SceneBuilder b, string name, Node? parent, Place place, int order)

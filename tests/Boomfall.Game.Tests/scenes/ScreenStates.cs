@@ -1,0 +1,76 @@
+using Boomfall.Game.Scenes;
+using Boomfall.Game.Tests.Town;
+using Boomfall.Platform.Harness;
+using Boomfall.Platform.Store;
+
+namespace Boomfall.Game.Tests.SceneLayout;
+
+/// <summary>
+/// Every screen a player can reach: a scene, the player's store before it opens, and the presses
+/// that open one of its panels or states.
+/// </summary>
+internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> Stored, Action<Playtest> Open)
+{
+    public static readonly ScreenState[] All =
+    [
+        new("town picture", TownScene.Name, Rich, _ => { }),
+        new("town buildings", TownScene.Name, Rich, p => p.Press("showbuild")),
+        new("town buildings new", TownScene.Name, New, p => p.Press("showbuild")),
+        new("town build confirm", TownScene.Name, Rich, p => Presses(p, "showbuild", "one")),
+        new("town income", TownScene.Name, Rich, p => Presses(p, "claimreward")),
+        new("town exchange", TownScene.Name, Rich, p => Presses(p, TownTradePanels.ExchangeButton)),
+        new("town exchange typed", TownScene.Name, Rich, p => Typed(p, TownTradePanels.ExchangeButton, "GoldField", "2500")),
+        new("town exchange diamonds", TownScene.Name, Rich, p => Presses(p, TownTradePanels.ExchangeButton, "goldpanell-switch")),
+        new("town number room", TownScene.Name, Rich, p => Presses(p, TownTradePanels.RoomButton)),
+        new("town number room poor", TownScene.Name, New, p => Presses(p, TownTradePanels.RoomButton)),
+        new("town number room playing", TownScene.Name, Rich, p => Typed(p, TownTradePanels.RoomButton, "startandchosenumbers", "", "inputfield", "50", "startandchosenumbers")),
+        new("town video offer", TownScene.Name, Rich, p => Presses(p, AdPlaces.TownOffer)),
+        new("shop", ShopScene.Name, Rich, _ => { }),
+        new("shop new", ShopScene.Name, New, _ => { }),
+        new("shop first visit", ShopScene.Name, s => s.SetInt("firsttimeshop", 0), _ => { }),
+        new("shop buy confirm", ShopScene.Name, Rich, p => Presses(p, "one")),
+        new("shop head start", ShopScene.Name, Rich, p => Presses(p, "buyscores")),
+        new("shop video offer", ShopScene.Name, Rich, p => Presses(p, AdPlaces.ShopOffer)),
+        new("game over", GameOverScene.Name, Rich, p => p.Seconds(3)),
+    ];
+
+    public override string ToString() => Name;
+
+    /// <summary>A player far along: gold, diamonds, materials and levels enough for every button.</summary>
+    private static void Rich(PrefStore s)
+    {
+        New(s);
+        foreach (var (key, value) in new[] { ("cash", 987654), ("diamonds", 4321), ("level", 40), ("material1", 99), ("material2", 99), ("material3", 99), ("shopunlock", 4), ("potionunlock", 3), ("score", 123456), ("highscore", 654321) })
+            s.SetInt(key, value);
+    }
+
+    /// <summary>A player who has seen the shop's guide and nothing else.</summary>
+    private static void New(PrefStore s) => s.SetInt("firsttimeshop", 1);
+
+    private static void Presses(Playtest p, params string[] names)
+    {
+        foreach (var name in names)
+        {
+            p.Press(name);
+            p.Frames(2);
+        }
+    }
+
+    /// <summary>Presses, and types into a field where a name is followed by its text.</summary>
+    private static void Typed(Playtest p, params string[] steps)
+    {
+        for (var i = 0; i < steps.Length; i++)
+        {
+            if (p.Widget<Platform.Ui.TextBox>(steps[i]) is { } box) box.Type(steps[++i]);
+            else p.Press(steps[i]);
+            if (i + 1 < steps.Length && steps[i + 1] == "") i++;
+            p.Frames(2);
+        }
+    }
+
+    public static void Prepare(Playtest play, ScreenState state)
+    {
+        DailyGiftPaid.Quiet(play, false);
+        state.Stored(play.Store);
+    }
+}
