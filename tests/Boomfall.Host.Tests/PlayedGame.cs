@@ -64,6 +64,23 @@ public sealed class PlayedGame : IAsyncDisposable
     public static Task<string[]> LabelTexts(IPage page) =>
         page.EvaluateAsync<string[]>("() => boomfallPage.frame.widgets.filter(w => w.kind === 'label').map(w => w.text)");
 
+    /// <summary>Where on the page the middle of the topmost control with this caption or text is, in CSS pixels; null when none is shown.</summary>
+    public static async Task<float[]?> Where(IPage page, string text) =>
+        await page.EvaluateAsync<float[]?>(@"text => {
+            const w = boomfallPage.frame.widgets.filter(w => w.kind === 'label' && w.text === text).reduce((top, w) => !top || w.order >= top.order ? w : top, null);
+            if (!w) return null;
+            const p = boomfallPage.screenToClient(w.x + w.w / 2, w.y + w.h / 2);
+            return [p.x, p.y];
+        }", text);
+
+    /// <summary>Clicks, or taps on a touch page, the control with this caption; fails when it is not shown.</summary>
+    public static async Task Press(IPage page, string text, bool touch = false)
+    {
+        var at = await Where(page, text) ?? throw new InvalidOperationException($"No control reads \"{text}\".");
+        if (touch) await page.Touchscreen.TapAsync(at[0], at[1]);
+        else await page.Mouse.ClickAsync(at[0], at[1]);
+    }
+
     public static Task<long> FrameNumber(IPage page) => page.EvaluateAsync<long>("() => boomfallPage.frame.number");
 
     /// <summary>Saves what the page shows under TestResults/browser in the repository.</summary>

@@ -24,8 +24,7 @@ public sealed class SaveProblemBrowserTests(BrowserFixture browser) : IClassFixt
         await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.startsWith('Your saved progress could not be read'))");
         await PlayedGame.Screenshot(page, "save-problem-notice");
 
-        var at = await page.EvaluateAsync<float[]>("() => { const p = boomfallPage.screenToClient(270, 315); return [p.x, p.y]; }");
-        await page.Mouse.ClickAsync(at[0], at[1]);
+        await PlayedGame.Press(page, "OK");
 
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Saved progress')");
         await PlayedGame.Screenshot(page, "save-problem-closed");

@@ -4,7 +4,7 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
 
-/// <summary>The menu's notice that the saved progress could not be loaded: a dimmed screen, a panel, its message and OK.</summary>
+/// <summary>The menu's notice that the saved progress could not be loaded: a panel with its message and OK, first of the panels that open by themselves.</summary>
 public static class SaveProblemPanel
 {
     public const string PanelName = "saveproblem";
@@ -16,18 +16,13 @@ public static class SaveProblemPanel
     public static void Add(SceneBuilder b)
     {
         var notice = b.Node("saveproblemnotice").Add<SaveProblemNotice>();
-        var screen = new ScreenRect(0, 0, 540, 960);
-        var dim = UiParts.Image(b, PanelName, screen, "fade", notice.Node, Order - 2);
-        dim.Tint = new Rgba(0, 0, 0, 0.85f);
-        var backing = dim.Node.Add<PushButton>();
-        backing.Rect = screen;
-        backing.Order = Order - 3; // drawn under the dimming, still above every other panel's controls
-        UiParts.Panel(b, "saveproblem-panel", new ScreenRect(40, 250, 460, 480), Order, dim.Node);
-        UiParts.Text(b, "saveproblem-title", new ScreenRect(60, 650, 420, 60), "Saved progress", 34, dim.Node).Order = Order + 1;
-        notice.message = UiParts.Text(b, "saveproblem-message", new ScreenRect(70, 370, 400, 270), "", 19, dim.Node);
+        var panel = UiParts.Panel(b, PanelName, Place.Centre(480, 560), Order, notice.Node);
+        panel.Turn = MenuPanels.SaveProblemTurn;
+        UiParts.Text(b, "saveproblem-title", UiParts.Row(60), "Saved progress", 34, panel.Node).Order = Order + 1;
+        notice.message = UiParts.Text(b, "saveproblem-message", UiParts.Row(0), "", 19, panel.Node);
         notice.message.Order = Order + 1;
-        UiParts.Button(b, OkName, new ScreenRect(170, 280, 200, 70), "OK", dim.Node, order: Order + 2).Bind(notice.ok);
-        notice.panel = dim.Node;
-        dim.Node.SetActive(false);
+        UiParts.Button(b, OkName, Place.Sized(200, 72), "OK", panel.Node, order: Order + 2).Bind(notice.ok);
+        notice.panel = panel.Node;
+        panel.Node.SetActive(false);
     }
 }

@@ -200,8 +200,8 @@ const Catalogue = (() => {
   function panel(ctx, box) {
     const r = Math.min(box.w, box.h) * 0.06 + 6;
     const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
-    fill.addColorStop(0, 'rgba(38, 30, 72, 0.96)');
-    fill.addColorStop(1, 'rgba(20, 16, 42, 0.96)');
+    fill.addColorStop(0, 'rgb(38, 30, 72)');
+    fill.addColorStop(1, 'rgb(20, 16, 42)');
     ctx.beginPath(); ctx.roundRect(box.x, box.y, box.w, box.h, r);
     ctx.fillStyle = fill; ctx.fill();
     ctx.lineWidth = Math.max(2, Math.min(box.w, box.h) * 0.012);

@@ -86,23 +86,26 @@ public class PanelTests
     [Fact]
     public void Opening_a_panel_of_a_group_closes_the_others_of_its_group_their_own_way()
     {
-        Modal exchange = null!, room = null!, notice = null!;
+        Modal exchange = null!, otherSide = null!, room = null!, notice = null!;
         using var test = TestWorld.With(b =>
         {
-            (exchange, room, notice) = (Hidden(b, "exchange"), Hidden(b, "room"), Hidden(b, "notice"));
-            (exchange.Group, room.Group) = ("town", "town");
-            exchange.Close = () =>
+            (exchange, otherSide, room, notice) = (Hidden(b, "exchange"), Hidden(b, "otherside"), Hidden(b, "room"), Hidden(b, "notice"));
+            (exchange.Group, otherSide.Group, room.Group) = ("town", "town", "town");
+            exchange.Close = otherSide.Close = () =>
             {
                 pressed.Add("exchange closed");
                 exchange.Node.SetActive(false);
+                otherSide.Node.SetActive(false);
             };
         });
         exchange.Node.SetActive(true);
+        otherSide.Node.SetActive(true);
+        Assert.Empty(pressed);
         notice.Node.SetActive(true);
         room.Node.SetActive(true);
 
         Assert.Equal(["exchange closed"], pressed);
-        Assert.False(exchange.Node.SelfActive);
+        Assert.False(exchange.Node.SelfActive || otherSide.Node.SelfActive);
         Assert.True(notice.Node.SelfActive);
         Assert.Equal([notice, room], test.Runtime.Panels.Open);
     }
