@@ -20,7 +20,7 @@ public sealed class PanelDesk
         Open.Add(panel);
         if (panel.Group != null)
             foreach (var other in Open.ToArray())
-                if (other != panel && other.Group == panel.Group && !SameRoom(other, panel)) other.CloseForGroup();
+                if (other != panel && other.Group == panel.Group && !SameRoom(other, panel) && Open.Contains(other)) other.CloseForGroup();
         if (panel.Turn == null) return;
         queued.Add(panel);
         if (front == null || (frontIsNew && panel.Turn < front.Turn))
