@@ -32,10 +32,13 @@ public sealed class PageSocketTests : IAsyncLifetime
     {
         using var page = await Connect();
         for (var i = 0; i < 1000; i++) await Send(page, [(byte)(2 + i % 200), 1]);
+        for (var i = 0; i < 300; i++) await Send(page, [1, 4, (byte)i, 0, 0, 0, 0]);
         await Send(page, [1, 2, 9]);
         await WaitFor(() => log.Count(l => l.Contains("unknown key", StringComparison.Ordinal)) == 1);
+        await WaitFor(() => log.Any(l => l.StartsWith("Overlay answer", StringComparison.Ordinal)));
 
         Assert.Single(log, l => l.Contains("unknown version", StringComparison.Ordinal));
+        Assert.Single(log, l => l.StartsWith("Overlay answer", StringComparison.Ordinal));
 
         time.Move(RepeatLimitedLog.Interval);
         await Send(page, [7, 1]);

@@ -29,7 +29,7 @@ public sealed class GameServer : IAsyncDisposable
 
     private readonly Runtime runtime;
     private readonly GameServerOptions options;
-    private readonly RepeatLimitedLog drops;
+    private readonly RepeatLimitedLog repeatLimited;
     private readonly InputQueue input;
     private readonly GameLoop loop;
     private readonly CancellationTokenSource stopping = new();
@@ -42,10 +42,11 @@ public sealed class GameServer : IAsyncDisposable
     {
         this.runtime = runtime;
         this.options = options;
-        drops = new RepeatLimitedLog(options.Log, options.Time);
-        input = new InputQueue(drops.Write);
+        // Lines a page can cause once per message go out at most once a second per kind.
+        repeatLimited = new RepeatLimitedLog(options.Log, options.Time);
+        input = new InputQueue(repeatLimited.Write);
         var overlays = new OverlayDesk(runtime, options.AdSeconds);
-        loop = new GameLoop(runtime, input, overlays, Publish, options.Log);
+        loop = new GameLoop(runtime, input, overlays, Publish, repeatLimited.Write);
     }
 
     /// <summary>The page's address, once started.</summary>
@@ -187,7 +188,7 @@ public sealed class GameServer : IAsyncDisposable
         finally
         {
             Volatile.Write(ref player, null);
-            drops.Flush();
+            repeatLimited.Flush();
             input.CancelTouches();
             UpdatePlaying();
         }
@@ -237,16 +238,16 @@ public sealed class GameServer : IAsyncDisposable
                     await socket.CloseOutputAsync(WebSocketCloseStatus.NormalClosure, "", token);
                     return;
                 case WebSocketMessageType.Text:
-                    drops.Write("Page message dropped: text messages are not read.");
+                    repeatLimited.Write("Page message dropped: text messages are not read.");
                     continue;
             }
             if (drained > 0)
             {
-                drops.Write($"Page message dropped: over {InputDecoder.MaxMessageBytes} bytes.");
+                repeatLimited.Write($"Page message dropped: over {InputDecoder.MaxMessageBytes} bytes.");
                 continue;
             }
             var decoded = InputDecoder.Decode(buffer.AsSpan(0, length), out var refusal);
-            if (decoded == null) drops.Write($"Page message dropped: {refusal}.");
+            if (decoded == null) repeatLimited.Write($"Page message dropped: {refusal}.");
             else if (decoded is VisibilityInput v)
             {
                 session.Visible = v.Visible;
