@@ -27,7 +27,9 @@ public static class ArtGallery
         backdrop.Order = -10;
         for (var i = 0; i < Looks.Length; i++)
             Look(b, Looks[i], new Vec3(-5 + i % 6 * 2, 5.5f - i / 6 * 2.4f), 1);
-        Look(b, "giant", new Vec3(-3.5f, -7), 1.5f);
+        var plain = Look(b, "giant", new Vec3(-3.5f, -7), 1.5f);
+        Look(b, "hitpoints7", new Vec3(-2.8f, -6.3f), 1.5f).Order = 5;
+        plain.Order = 4;
         var shielded = Look(b, "giant", new Vec3(0, -7), 1.5f);
         Look(b, "shield7", new Vec3(0, -7), 1.5f).Order = 5;
         Look(b, "earthwall", new Vec3(3.5f, -7.5f), 1);

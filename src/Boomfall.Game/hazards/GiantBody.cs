@@ -19,6 +19,9 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
     public const double HitGroundLife = 3;
     public const float StrikeShrink = 0.85f;
 
+    /// <summary>The child that shows a giant's hit points left, as the picture "hitpoints" and the number.</summary>
+    public const string HitPointsName = "hitpoints";
+
     private readonly FallingParts parts = FallingParts.Of(owner);
 
     // Worth 2 score a kill; the multipliers the rolls set stay with the giant.
@@ -26,6 +29,7 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
     private TapHit hit3;
     private bool triggerwall;
     private bool killed;
+    private int shownHitPoints = -1;
 
     /// <summary>Hit points left; they only fall.</summary>
     public int gianthp = gianthp;
@@ -44,6 +48,7 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
     /// </summary>
     public void EachTap(Action tap)
     {
+        ShowHitPoints();
         if (parts.Collider == null) return;
         for (var taps = touchcheck.Taps(parts.Collider, ref hit3); taps > 0 && !killed; taps--) tap();
     }
@@ -186,5 +191,13 @@ public sealed class GiantBody(Behaviour owner, int gianthp, SoundClip? destroy, 
     {
         owner.Remove(landflame);
         owner.Remove(shield);
+        owner.Remove(owner.Node.FindChild(HitPointsName));
+    }
+
+    private void ShowHitPoints()
+    {
+        if (shownHitPoints == gianthp || owner.Node.FindChild(HitPointsName)?.Get<SpriteView>() is not { } badge) return;
+        shownHitPoints = gianthp;
+        badge.Sprite = new Sprite(HitPointsName + Math.Max(gianthp, 0));
     }
 }

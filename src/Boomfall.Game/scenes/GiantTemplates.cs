@@ -90,7 +90,17 @@ public static class GiantTemplates
             return landing;
         }));
         if (piece.GetType().GetField(ShieldName) != null) AddShield(giant, piece);
+        else AddHitPoints(giant);
         return giant;
+    }
+
+    /// <summary>The hit points left, on a badge at the giant's top right; the giant sets its number.</summary>
+    private static void AddHitPoints(Node giant)
+    {
+        var badge = new Node(GiantBody.HitPointsName, giant) { LocalPosition = new Vec3(0.45f, 0.45f, 0) };
+        var look = badge.Add<SpriteView>();
+        look.Sprite = new Sprite(GiantBody.HitPointsName + 10);
+        look.Order = 5;
     }
 
     /// <summary>The shield drawn over the giant, with its full picture until the first tap.</summary>

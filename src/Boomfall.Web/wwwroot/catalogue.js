@@ -125,11 +125,11 @@ const Catalogue = (() => {
     }
   }
 
-  // A number in a round badge at the top right, as a shield's hit points.
-  function counter(ctx, size, value) {
-    const r = size * 0.2;
+  // A number in a round badge, as hit points: at the top right of a picture, or filling its own look.
+  function counter(ctx, size, value, own = false) {
+    const r = size * (own ? 0.45 : 0.2);
     ctx.save();
-    ctx.translate(size * 0.3, -size * 0.3);
+    if (!own) ctx.translate(size * 0.3, -size * 0.3);
     ctx.beginPath(); ctx.arc(0, 0, r, 0, TAU);
     ctx.fillStyle = '#c21d2a'; ctx.fill();
     ctx.lineWidth = Math.max(1, r * 0.18); ctx.strokeStyle = '#fff'; ctx.stroke();
@@ -193,7 +193,7 @@ const Catalogue = (() => {
     ctx.fillRect(-w / 2, -h / 2, w, h);
     for (let i = 0; i < 7; i++) {
       const x = ((i * 0.17 + time * 0.03 * (i % 2 ? 1 : -1)) % 1 + 1) % 1 * w - w / 2;
-      ctx.save(); ctx.globalAlpha *= 0.55; ctx.translate(x, h * (0.1 + 0.08 * Math.sin(time + i))); image(ctx, e.art, h * 0.4); ctx.restore();
+      ctx.save(); ctx.globalAlpha *= 0.55; ctx.translate(x, h * (0.1 + 0.08 * Math.sin(time + i))); image(ctx, e.art, h * 0.45); ctx.restore();
     }
   }
 
@@ -266,7 +266,8 @@ const Catalogue = (() => {
       return;
     }
     ctx.scale(item.scaleX, item.scaleY);
-    drawArt(ctx, e, (e.size ?? 1) * unit, time, phase);
+    if (e.draw === 'counter') counter(ctx, (e.size ?? 1) * unit, e.count, true);
+    else drawArt(ctx, e, (e.size ?? 1) * unit, time, phase);
   }
 
   // A screen picture filling the box (pixels, top left origin).
