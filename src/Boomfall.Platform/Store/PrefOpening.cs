@@ -38,7 +38,12 @@ internal sealed class PrefOpening
     {
         var main = storage.Where(PrefCopy.Current);
         var first = Take(PrefCopy.Current);
-        if (first is PrefParse.Good or PrefParse.Newer)
+        if (first == PrefParse.Good)
+        {
+            GuardNewerUnfinishedSave();
+            return;
+        }
+        if (first == PrefParse.Newer)
         {
             return;
         }
@@ -98,16 +103,42 @@ internal sealed class PrefOpening
                 Values = values;
                 break;
             case PrefParse.Newer:
-                SavingBlocked = true;
-                Notice ??= new PrefNotice(PrefNoticeKind.Newer, where);
-                log($"PrefStore: '{where}' was saved by a newer version of the game ({reason}); it is left as it is, "
-                    + "nothing is loaded and preferences will not be saved this session.");
+                LeaveNewer(where, reason);
                 break;
             default:
                 KeepAside(copy, reason);
                 break;
         }
         return result;
+    }
+
+    /// <summary>
+    /// A newer version's save that did not finish is its latest progress: the next save would
+    /// overwrite it, so saving stops. Any other left-over unfinished save is overwritten as usual.
+    /// </summary>
+    private void GuardNewerUnfinishedSave()
+    {
+        byte[]? bytes;
+        try
+        {
+            bytes = storage.Read(PrefCopy.Unfinished);
+        }
+        catch (Exception)
+        {
+            return;
+        }
+        if (bytes != null && PrefFile.Parse(bytes, out _, out var reason) == PrefParse.Newer)
+        {
+            LeaveNewer(storage.Where(PrefCopy.Unfinished), reason);
+        }
+    }
+
+    private void LeaveNewer(string where, string reason)
+    {
+        SavingBlocked = true;
+        Notice ??= new PrefNotice(PrefNoticeKind.Newer, where);
+        log($"PrefStore: '{where}' was saved by a newer version of the game ({reason}); it is left as it is, "
+            + "and preferences will not be saved this session.");
     }
 
     private void KeepAside(PrefCopy copy, string reason)

@@ -53,9 +53,11 @@ public sealed class PrefStoreStartNoticeTests : IDisposable
     [Theory]
     [InlineData("current")]
     [InlineData("backup")]
+    [InlineData("unfinished")]
     public void AStoreFromANewerVersionIsLeftAsItIsAndNeverOverwritten(string where)
     {
-        var path = where == "current" ? folder.Prefs : folder.Bak;
+        if (where == "unfinished") WriteGoodFile(folder.Prefs, cash: 3);
+        var path = where switch { "current" => folder.Prefs, "backup" => folder.Bak, _ => folder.New };
         var newer = Encoding.UTF8.GetBytes("{\"version\":2,\"values\":{\"cash\":{\"long\":5}}}");
         File.WriteAllBytes(path, newer);
         var before = folder.Names();
