@@ -1,21 +1,21 @@
 using Boomfall.Host.Web;
-using Boomfall.Platform.Engine;
 
 namespace Boomfall.Host;
 
-/// <summary>Plays the game in a browser page served on the loopback address, until it quits or Ctrl+C.</summary>
+/// <summary>Serves the browser build on the loopback address until Ctrl+C; the game runs in the page.</summary>
 public static class BrowserRun
 {
-    public static async Task<int> Run(Runtime runtime, string scene, int port, TextWriter output)
+    public static async Task<int> Run(string? scene, int port, TextWriter output)
     {
-        if (!runtime.Stage.Has(scene))
+        var folder = StaticFolder.Beside;
+        if (!File.Exists(Path.Combine(folder, "index.html")))
         {
-            output.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", runtime.Stage.Names)}");
+            output.WriteLine($"The browser build is missing from {folder}; build the program again.");
             return 2;
         }
-        await using var server = new GameServer(runtime, new GameServerOptions
+        await using var server = new PageServer(new PageServerOptions
         {
-            StartScene = scene,
+            Folder = folder,
             Port = port,
             Log = line => Console.Error.WriteLine(line),
         });
@@ -28,12 +28,9 @@ public static class BrowserRun
             output.WriteLine($"Could not listen on port {port} ({e.Message}); choose another with --port.");
             return 2;
         }
-        output.WriteLine($"Boomfall is running. Open {server.Address} in a browser (Ctrl+C stops it).");
-        await server.Ended;
-        // Lets the last frame, which tells the page the game has ended, go out.
-        await Task.Delay(TimeSpan.FromMilliseconds(300));
-        await server.StopAsync();
-        runtime.Shutdown();
+        var address = scene == null ? server.Address : new Uri(server.Address, "?scene=" + Uri.EscapeDataString(scene));
+        output.WriteLine($"Boomfall is served. Open {address} in a browser (Ctrl+C stops it).");
+        await server.Stopping;
         return 0;
     }
 }

@@ -1,6 +1,5 @@
 using Boomfall.Game.Scenes;
 using Boomfall.Host;
-using Boomfall.Host.Web;
 using Boomfall.Platform.Engine;
 
 HostOptions options;
@@ -11,9 +10,11 @@ try
 catch (Exception e) when (e is ArgumentException or FormatException or OverflowException)
 {
     Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine("usage: Boomfall.Host [--port N] [--scene NAME] [--seed N] [--data FOLDER] | --headless [--scene NAME] [--seconds S] [--seed N] [--data FOLDER]");
+    Console.Error.WriteLine("usage: Boomfall.Host [--port N] [--scene NAME] | --headless [--scene NAME] [--seconds S] [--seed N] [--data FOLDER]");
     return 2;
 }
+
+if (!options.Headless) return await BrowserRun.Run(options.Scene, options.Port, Console.Out);
 
 var data = options.ResolveDataFolder();
 var runtime = new Runtime(new RuntimeOptions
@@ -29,6 +30,4 @@ var runtime = new Runtime(new RuntimeOptions
 });
 SceneList.RegisterAll(runtime.Stage);
 
-var scene = options.Scene ?? SceneList.StartScene;
-if (options.Headless) return HeadlessRun.Run(runtime, scene, options.Seconds, Console.Out);
-return await BrowserRun.Run(runtime, scene, options.Port, Console.Out);
+return HeadlessRun.Run(runtime, options.Scene ?? SceneList.StartScene, options.Seconds, Console.Out);

@@ -1,4 +1,5 @@
 using Boomfall.Platform.Ui;
+using Boomfall.TestScenes;
 using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
@@ -54,7 +55,7 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
         var page = await game.Open();
 
         await page.EvaluateAsync(@"() => {
-            const s = boomfallPage.socket;
+            const s = boomfallPage;
             s.send('hello');                                  // text
             s.send(new Uint8Array([9, 2, 0]));                // unknown version
             s.send(new Uint8Array([1, 77]));                  // unknown type
@@ -72,14 +73,14 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
         await PlayedGame.Screenshot(page, "malformed");
         Assert.True(await page.EvaluateAsync<bool>("() => boomfallPage.connected"));
         Assert.Equal(8, game.ServerLog.Count(l => l.StartsWith("Page message dropped", StringComparison.Ordinal) || l.StartsWith("Page input dropped", StringComparison.Ordinal)));
-        Assert.Empty(game.Runtime.Log.ErrorLines);
+        Assert.Empty(game.ErrorLines);
     }
 
     [Fact]
     public async Task A_second_tab_is_refused_and_the_first_plays_on()
     {
         var first = await game.Open();
-        var second = await game.Open(waitForFrames: false);
+        var second = await game.OpenBeside(first, waitForFrames: false);
 
         await PlayedGame.WaitFor(second, "boomfallPage.message.includes('already playing in another tab')");
         await PlayedGame.Screenshot(second, "second-tab");
@@ -89,24 +90,23 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
     }
 
     [Fact]
-    public async Task The_game_holds_while_hidden_and_a_reload_picks_up_the_same_game()
+    public async Task The_game_holds_while_hidden_and_a_reload_starts_it_again()
     {
         var page = await game.Open();
         await ClickBomb(page);
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.text === '{SkyScene.ScoreText}10')");
 
-        await page.EvaluateAsync("() => boomfallPage.socket.send(Wire.visibility(false))");
-        // Frames already on their way when the page hid still arrive; count from after them.
-        await page.WaitForTimeoutAsync(250);
+        await page.EvaluateAsync("() => boomfallPage.send(Wire.visibility(false))");
         var held = await PlayedGame.FrameNumber(page);
         await page.WaitForTimeoutAsync(300);
         var stillHeld = await PlayedGame.FrameNumber(page);
+        await page.EvaluateAsync("() => boomfallPage.send(Wire.visibility(true))");
+        await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {held + 5}");
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, $"boomfallPage.frames > 2");
 
-        Assert.InRange(stillHeld - held, 0, 1);
-        Assert.True(await PlayedGame.FrameNumber(page) > held);
-        Assert.Contains(SkyScene.ScoreText + "10", await PlayedGame.LabelTexts(page));
+        Assert.Equal(held, stillHeld);
+        Assert.Contains(SkyScene.ScoreText + "0", await PlayedGame.LabelTexts(page));
     }
 
     [Fact]

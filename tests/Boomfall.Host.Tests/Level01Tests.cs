@@ -1,4 +1,5 @@
 using Boomfall.Game.Scenes;
+using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
@@ -42,5 +43,27 @@ public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<Browser
         await PlayedGame.WaitFor(page, $"{ScoreLabel}.text !== '0'");
         await PlayedGame.WaitFor(page, "boomfallPage.frame.looks.some(l => l.name === 'explosion')");
         await PlayedGame.Screenshot(page, "level01-bomb-destroyed");
+    }
+
+    [Fact]
+    public async Task Escape_twice_ends_the_game_on_a_closing_screen_and_play_again_starts_afresh()
+    {
+        var page = await game.Open();
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'go')");
+
+        await page.Keyboard.PressAsync("Escape");
+        await page.WaitForTimeoutAsync(100);
+        await page.Keyboard.PressAsync("Escape");
+        var playAgain = page.GetByRole(AriaRole.Button, new() { Name = "Play again" });
+        await playAgain.WaitForAsync();
+        await PlayedGame.Screenshot(page, "closing-screen");
+        var ended = await PlayedGame.FrameNumber(page);
+        await page.WaitForTimeoutAsync(200);
+        Assert.Equal(ended, await PlayedGame.FrameNumber(page));
+
+        await playAgain.ClickAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'ready')");
+        Assert.True(await PlayedGame.FrameNumber(page) < ended);
+        Assert.True(await page.Locator("#closing").IsHiddenAsync());
     }
 }

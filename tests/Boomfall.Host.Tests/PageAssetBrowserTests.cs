@@ -1,5 +1,5 @@
 using Boomfall.Game.Scenes;
-using Boomfall.Platform.Engine;
+using Boomfall.TestScenes;
 using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
@@ -7,15 +7,9 @@ namespace Boomfall.Host.Tests;
 /// <summary>The page's assets on a phone: every picture of the asset table loads, each kind of scene is drawn with them, and every sound and track synthesises.</summary>
 public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>
 {
-    private static void Register(Stage stage)
-    {
-        SceneList.RegisterAll(stage);
-        ArtGallery.Register(stage);
-    }
-
     private async Task<(PlayedGame Game, IPage Page)> Phone(string scene)
     {
-        var game = await PlayedGame.Start(browser.Browser, Register, scene, typeof(SceneList).Assembly);
+        var game = await PlayedGame.Start(browser.Browser, ArtGallery.Register, scene, typeof(SceneList).Assembly);
         var context = await browser.Browser.NewContextAsync(new BrowserNewContextOptions
         {
             ViewportSize = new ViewportSize { Width = 390, Height = 844 },
@@ -24,7 +18,7 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
             IsMobile = true,
         });
         var page = await context.NewPageAsync();
-        await page.GotoAsync(game.Server.Address.ToString());
+        await page.GotoAsync(game.PageAddress);
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
         await page.EvaluateAsync("() => Catalogue.ready");
         return (game, page);

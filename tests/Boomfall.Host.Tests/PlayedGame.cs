@@ -1,29 +1,44 @@
 using System.Collections.Concurrent;
+using Boomfall.Game.Scenes;
 using Boomfall.Host.Web;
+using System.Text.Json;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Harness;
 using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
-/// <summary>A game served on a free loopback port, in-process, and the pages open on it.</summary>
+/// <summary>
+/// The browser build served on a free loopback port, and the pages open on it. The game runs in
+/// each page; scenes of a test assembly are added to the page by the build's own way of adding scenes.
+/// </summary>
 public sealed class PlayedGame : IAsyncDisposable
 {
     private readonly IBrowser browser;
-    private readonly Playtest playtest;
+    private readonly string folder;
+    private readonly string query;
+    private readonly Dictionary<string, string> storage;
     private readonly List<IBrowserContext> contexts = [];
 
-    private PlayedGame(IBrowser browser, Playtest playtest, GameServer server, ConcurrentQueue<string> serverLog)
+    private PlayedGame(IBrowser browser, string folder, string query, Dictionary<string, string> storage, PageServer server, ConcurrentQueue<string> serverLog)
     {
         this.browser = browser;
-        this.playtest = playtest;
+        this.folder = folder;
+        this.query = query;
+        this.storage = storage;
         Server = server;
         ServerLog = serverLog;
     }
 
-    public GameServer Server { get; }
+    public PageServer Server { get; }
+
+    /// <summary>The server's lines, then every page's console lines (the game's log), in order.</summary>
     public ConcurrentQueue<string> ServerLog { get; }
-    public Runtime Runtime => playtest.Runtime;
+
+    /// <summary>The pages' error lines: the game's errors and anything thrown in a page.</summary>
+    public ConcurrentQueue<string> ErrorLines { get; } = new();
+
+    public string PageAddress => Server.Address + query;
 
     public static Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, params System.Reflection.Assembly[] gameAssemblies) =>
         Start(browser, register, scene, 30, gameAssemblies);
@@ -31,16 +46,22 @@ public sealed class PlayedGame : IAsyncDisposable
     public static Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, double adSeconds, params System.Reflection.Assembly[] gameAssemblies) =>
         Start(browser, register, scene, adSeconds, _ => { }, gameAssemblies);
 
-    /// <param name="prepare">Runs on the game before it is served, e.g. to leave files and start again on them.</param>
+    /// <summary>
+    /// Serves the build with <paramref name="register"/>'s scenes, starting at <paramref name="scene"/>. The game's
+    /// own scenes are always there; a registration from another assembly is added to the page. Each page
+    /// starts its game from fresh statics itself, so <paramref name="gameAssemblies"/> needs no reset here.
+    /// </summary>
+    /// <param name="prepare">Runs on a game in a folder before the build is served, e.g. to leave files and start
+    /// again on them; what it leaves in the folder is in every new tab's storage, as the page keeps it.</param>
     public static async Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, double adSeconds, Action<Playtest> prepare, params System.Reflection.Assembly[] gameAssemblies)
     {
-        var playtest = new Playtest(register, new PlaytestOptions { ServiceDelayFrames = 1 }, gameAssemblies);
-        prepare(playtest);
+        var storage = StorageLeftBy(prepare, register, gameAssemblies);
+        var folder = ServedFolder(register, out var addedScenes);
+        var query = $"?scene={Uri.EscapeDataString(scene)}&ad={adSeconds.ToString(System.Globalization.CultureInfo.InvariantCulture)}{addedScenes}";
         var log = new ConcurrentQueue<string>();
-        var server = new GameServer(playtest.Runtime, new GameServerOptions { StartScene = scene, Port = 0, AdSeconds = adSeconds, Log = log.Enqueue });
-        var game = new PlayedGame(browser, playtest, server, log);
+        var server = new PageServer(new PageServerOptions { Folder = folder, Port = 0, Log = log.Enqueue });
         await server.StartAsync();
-        return game;
+        return new PlayedGame(browser, folder, query, storage, server, log);
     }
 
     /// <summary>A new tab (its own browser context) on the game, at a phone's size and pixel ratio, once it shows frames.</summary>
@@ -50,13 +71,14 @@ public sealed class PlayedGame : IAsyncDisposable
         {
             ViewportSize = viewport ?? new ViewportSize { Width = 405, Height = 720 },
             DeviceScaleFactor = 2,
+            StorageState = StorageState(),
         });
         contexts.Add(context);
-        var page = await context.NewPageAsync();
-        await page.GotoAsync(Server.Address.ToString());
-        if (waitForFrames) await WaitFor(page, "boomfallPage.frames > 2");
-        return page;
+        return await OpenIn(context, waitForFrames);
     }
+
+    /// <summary>Another tab of the same browser as <paramref name="page"/> (same storage, same tab lock).</summary>
+    public Task<IPage> OpenBeside(IPage page, bool waitForFrames = true) => OpenIn(page.Context, waitForFrames);
 
     public static Task WaitFor(IPage page, string condition) =>
         page.WaitForFunctionAsync($"() => {condition}", null, new PageWaitForFunctionOptions { Timeout = 15_000, PollingInterval = 20 });
@@ -86,16 +108,72 @@ public sealed class PlayedGame : IAsyncDisposable
     /// <summary>Saves what the page shows under TestResults/browser in the repository.</summary>
     public static async Task Screenshot(IPage page, string name)
     {
-        var folder = Path.Combine(RepositoryRoot(), "TestResults", "browser");
-        Directory.CreateDirectory(folder);
-        await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(folder, name + ".png") });
+        var shots = Path.Combine(RepositoryRoot(), "TestResults", "browser");
+        Directory.CreateDirectory(shots);
+        await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(shots, name + ".png") });
     }
 
     public async ValueTask DisposeAsync()
     {
         foreach (var c in contexts) await c.DisposeAsync();
         await Server.DisposeAsync();
-        playtest.Dispose();
+        if (folder != StaticFolder.Beside) Directory.Delete(folder, true);
+    }
+
+    private async Task<IPage> OpenIn(IBrowserContext context, bool waitForFrames)
+    {
+        var page = await context.NewPageAsync();
+        page.Console += (_, message) =>
+        {
+            ServerLog.Enqueue(message.Text);
+            if (message.Type == "error") ErrorLines.Enqueue(message.Text);
+        };
+        page.PageError += (_, error) => ErrorLines.Enqueue(error);
+        await page.GotoAsync(PageAddress);
+        if (waitForFrames) await WaitFor(page, "boomfallPage.frames > 2");
+        return page;
+    }
+
+    /// <summary>The page's storage as the prepared game left its folder: each file under its path in the folder, as the page names them.</summary>
+    private const string StoragePrefix = "boomfall/";
+
+    private static Dictionary<string, string> StorageLeftBy(Action<Playtest> prepare, Action<Stage> register, System.Reflection.Assembly[] gameAssemblies)
+    {
+        using var playtest = new Playtest(register, new PlaytestOptions { ServiceDelayFrames = 1 }, gameAssemblies);
+        prepare(playtest);
+        var root = new DirectoryInfo(playtest.Folder);
+        return root.EnumerateFiles("*", SearchOption.AllDirectories).ToDictionary(
+            f => StoragePrefix + Path.GetRelativePath(root.FullName, f.FullName).Replace('\\', '/'),
+            f => File.ReadAllText(f.FullName));
+    }
+
+    private string StorageState() => JsonSerializer.Serialize(new
+    {
+        cookies = Array.Empty<object>(),
+        origins = new[]
+        {
+            new
+            {
+                origin = Server.Address.GetLeftPart(UriPartial.Authority),
+                localStorage = storage.Select(e => new { name = e.Key, value = e.Value }).ToArray(),
+            },
+        },
+    });
+
+    /// <summary>The browser build as built; for scenes of another assembly, a folder that also holds that assembly.</summary>
+    private static string ServedFolder(Action<Stage> register, out string addedScenes)
+    {
+        var owner = register.Method.DeclaringType!;
+        addedScenes = "";
+        if (owner.Assembly == typeof(SceneList).Assembly) return StaticFolder.Beside;
+        var folder = Path.Combine(Path.GetTempPath(), "boomfall-page-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        foreach (var entry in new DirectoryInfo(StaticFolder.Beside).EnumerateFileSystemInfos())
+            File.CreateSymbolicLink(Path.Combine(folder, entry.Name), entry.FullName);
+        var file = Path.GetFileName(owner.Assembly.Location);
+        File.Copy(owner.Assembly.Location, Path.Combine(folder, file));
+        addedScenes = $"&scenes={Uri.EscapeDataString(file + ":" + owner.FullName)}";
+        return folder;
     }
 
     private static string RepositoryRoot()

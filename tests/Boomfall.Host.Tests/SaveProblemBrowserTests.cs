@@ -9,11 +9,8 @@ public sealed class SaveProblemBrowserTests(BrowserFixture browser) : IClassFixt
     private PlayedGame game = null!;
 
     public async Task InitializeAsync() =>
-        game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, SceneList.StartScene, 1, play =>
-        {
-            File.WriteAllText(play.StoreFile, "{\"version\":1,\"values\":{\"cash\":");
-            play.Restart();
-        }, typeof(SceneList).Assembly);
+        game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, SceneList.StartScene, 1,
+            play => File.WriteAllText(play.StoreFile, "{\"version\":1,\"values\":{\"cash\":"), typeof(SceneList).Assembly);
 
     public async Task DisposeAsync() => await game.DisposeAsync();
 
@@ -28,6 +25,9 @@ public sealed class SaveProblemBrowserTests(BrowserFixture browser) : IClassFixt
 
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Saved progress')");
         await PlayedGame.Screenshot(page, "save-problem-closed");
-        Assert.Null(game.Runtime.Prefs.Notice);
+        // Once told, the player is not told again.
+        var closedAt = await PlayedGame.FrameNumber(page);
+        await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {closedAt + 30}");
+        Assert.DoesNotContain(await PlayedGame.LabelTexts(page), t => t.StartsWith("Your saved progress could not be read", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,6 @@
 'use strict';
-// The page: one connection to the game, the canvas, the player's input and the frame's events.
+// The page: the canvas, the player's input and the frame's events. The game itself is started by
+// boot.js, which hands it over with boomfallPage.play.
 (() => {
   const canvas = document.getElementById('game');
   const ctx = canvas.getContext('2d');
@@ -11,14 +12,15 @@
   const message = document.getElementById('message');
   const link = document.getElementById('link');
   const linkAddress = document.getElementById('link-address');
-  const ALREADY_PLAYING = 4001;
   const KEYS = { Escape: 'back', Digit1: 'spell1', Digit2: 'spell2', Digit3: 'spell3', Digit4: 'spell4',
     Numpad1: 'spell1', Numpad2: 'spell2', Numpad3: 'spell3', Numpad4: 'spell4' };
 
-  let socket = null;
+  const closing = document.getElementById('closing');
+  const playAgain = document.getElementById('play-again');
+
+  let game = null;
   let frame = null;
   let frames = 0;
-  let refusals = 0;
   let ended = false;
   let shownOverlay = null;
   let answeredOverlay = -1;
@@ -29,9 +31,13 @@
   window.boomfallPage = {
     get frame() { return frame; },
     get frames() { return frames; },
-    get connected() { return socket !== null && socket.readyState === WebSocket.OPEN; },
-    get socket() { return socket; },
+    get connected() { return game !== null && !ended; },
+    get ended() { return ended; },
     get message() { return message.hidden ? '' : message.textContent; },
+    send,
+    say,
+    play,
+    receive,
     worldToClient: (x, y) => Renderer.worldToClient(x, y, ratio()),
     screenToClient: (x, y) => Renderer.screenToClient(x, y, ratio()),
   };
@@ -60,47 +66,36 @@
     message.hidden = text === '';
   }
 
-  function send(buffer) {
-    if (socket && socket.readyState === WebSocket.OPEN) socket.send(buffer);
+  // Input goes to the game as bytes; anything else is not a message it reads.
+  function send(data) {
+    if (!game) return;
+    if (data instanceof ArrayBuffer) game.input(new Uint8Array(data));
+    else if (ArrayBuffer.isView(data)) game.input(new Uint8Array(data.buffer, data.byteOffset, data.byteLength));
+    else console.warn('Page message dropped: text messages are not read.');
   }
 
-  function connect() {
-    const ws = new WebSocket(`${location.protocol === 'https:' ? 'wss' : 'ws'}://${location.host}/play`);
-    ws.binaryType = 'arraybuffer';
-    socket = ws;
-    ws.onopen = () => {
-      say('');
-      sendViewport();
-      send(Wire.visibility(document.visibilityState === 'visible'));
-    };
-    ws.onmessage = e => {
-      if (!(e.data instanceof ArrayBuffer)) return;
-      let next;
-      try {
-        next = Wire.decode(e.data);
-      } catch (err) {
-        console.warn('Frame dropped:', err.message);
-        return;
-      }
-      frame = next;
-      frames++;
-      refusals = 0;
-      for (const ev of next.events) handle(ev);
-      showOverlay(next.overlay);
-    };
-    ws.onclose = e => {
-      if (socket === ws) socket = null;
-      release();
-      if (e.code === ALREADY_PLAYING) {
-        // A page that is just being reloaded may still hold the game for a moment.
-        if (++refusals < 4) setTimeout(connect, 400);
-        else say('The game is already playing in another tab. Close it there to play here.');
-        return;
-      }
-      if (ended) return;
-      say('Connection lost. Reconnecting…');
-      setTimeout(connect, 1000);
-    };
+  // One frame message from the game, as bytes.
+  function receive(bytes) {
+    let next;
+    try {
+      next = Wire.decode(bytes.buffer.slice(bytes.byteOffset, bytes.byteOffset + bytes.byteLength));
+    } catch (err) {
+      console.warn('Frame dropped:', err.message);
+      return;
+    }
+    frame = next;
+    frames++;
+    for (const ev of next.events) handle(ev);
+    showOverlay(next.overlay);
+  }
+
+  // The game is ready: { input(bytes), tick(ms), playAgain() }.
+  function play(started) {
+    game = started;
+    ended = false;
+    say('');
+    sendViewport();
+    send(Wire.visibility(document.visibilityState === 'visible'));
   }
 
   function handle(ev) {
@@ -114,7 +109,9 @@
       case 'pointer': canvas.style.cursor = ev.text ? 'crosshair' : 'default'; break;
       case 'quit':
         ended = true;
-        say('The game has ended. You can close this tab.');
+        release();
+        overlay.hidden = true;
+        closing.hidden = false;
         break;
     }
   }
@@ -216,15 +213,25 @@
   });
 
   overlayButton.addEventListener('click', answerOverlay);
+  playAgain.addEventListener('click', () => {
+    closing.hidden = true;
+    ended = false;
+    frame = null;
+    shownOverlay = null;
+    answeredOverlay = -1;
+    game.playAgain();
+    sendViewport();
+    send(Wire.visibility(document.visibilityState === 'visible'));
+  });
   document.addEventListener('visibilitychange', () => send(Wire.visibility(document.visibilityState === 'visible')));
   window.addEventListener('resize', resize);
 
   function draw(time) {
+    if (game && !ended) game.tick(time);
     if (frame) Renderer.render(ctx, canvas, frame, time / 1000);
     requestAnimationFrame(draw);
   }
 
   resize();
-  connect();
   requestAnimationFrame(draw);
 })();

@@ -1,8 +1,8 @@
 using System.Buffers.Binary;
-using Boomfall.Host.Web;
+using Boomfall.Platform.Display;
 using Boomfall.Platform.Input;
 
-namespace Boomfall.Host.Tests;
+namespace Boomfall.Platform.Tests.Display;
 
 public class InputDecoderTests
 {

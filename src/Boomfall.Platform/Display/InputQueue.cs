@@ -1,7 +1,7 @@
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Input;
 
-namespace Boomfall.Host.Web;
+namespace Boomfall.Platform.Display;
 
 /// <summary>
 /// Where the web side leaves the player's input and the game loop takes it, once a frame.

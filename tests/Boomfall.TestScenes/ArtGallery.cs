@@ -2,7 +2,7 @@ using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
 using Boomfall.Platform.Ui;
 
-namespace Boomfall.Host.Tests;
+namespace Boomfall.TestScenes;
 
 /// <summary>A scene of our own that shows every falling kind, pickup, monster and effect side by side, over the endless run's backdrop.</summary>
 public static class ArtGallery

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Boomfall.Host.Web;
+namespace Boomfall.Platform.Display;
 
 /// <summary>
 /// Passes log lines on, but each kind of line (the same words, whatever its numbers) at most once

@@ -3,7 +3,7 @@ using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Services;
 
-namespace Boomfall.Host.Web;
+namespace Boomfall.Platform.Display;
 
 /// <summary>
 /// Makes the service stand-ins visible: a shown ad becomes a short overlay with a count-down and

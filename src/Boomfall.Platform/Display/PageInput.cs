@@ -1,6 +1,6 @@
 using Boomfall.Platform.Input;
 
-namespace Boomfall.Host.Web;
+namespace Boomfall.Platform.Display;
 
 /// <summary>One message from the page, decoded and checked.</summary>
 public abstract record PageInput;

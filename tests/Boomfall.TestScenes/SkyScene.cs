@@ -5,7 +5,7 @@ using Boomfall.Platform.Physics;
 using Boomfall.Platform.Services;
 using Boomfall.Platform.Ui;
 
-namespace Boomfall.Host.Tests;
+namespace Boomfall.TestScenes;
 
 /// <summary>
 /// A small scene of our own for the browser: a camera, a score label, a count-down picture,

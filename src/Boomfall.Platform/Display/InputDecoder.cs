@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using Boomfall.Platform.Input;
 using Boomfall.Platform.Ui;
 
-namespace Boomfall.Host.Web;
+namespace Boomfall.Platform.Display;
 
 /// <summary>
 /// Reads the page's binary messages. Little-endian; every message is u8 version (1), u8 type, then:

@@ -1,9 +1,8 @@
-using Boomfall.Host.Web;
 using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Services;
 
-namespace Boomfall.Host.Tests;
+namespace Boomfall.Platform.Tests.Display;
 
 public class OverlayDeskTests
 {

@@ -1,0 +1,70 @@
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Input;
+
+namespace Boomfall.Platform.Display;
+
+/// <summary>
+/// Plays a runtime for a display: reads the page's input messages, steps one frame with the input
+/// that came since the last one, and encodes the frame for the page. The game holds while the page
+/// says it is hidden. Lines a page can cause once per message or frame (dropped messages, stray
+/// overlay answers, failing frames) go out at most once a second per kind, with the count of repeats.
+/// Used from one thread at a time, except <see cref="Receive"/>.
+/// </summary>
+public sealed class FrameDriver
+{
+    private readonly RepeatLimitedLog repeatLimited;
+    private readonly InputQueue input;
+    private readonly FrameEncoder encoder = new();
+    private readonly FrameInput frameInput = new();
+    private readonly List<OverlayInput> answers = [];
+    private volatile bool visible = true;
+
+    public FrameDriver(Runtime runtime, double adSeconds, Action<string> log, TimeProvider? time = null)
+    {
+        Runtime = runtime;
+        repeatLimited = new RepeatLimitedLog(log, time ?? TimeProvider.System);
+        input = new InputQueue(repeatLimited.Write);
+        Overlays = new OverlayDesk(runtime, adSeconds);
+    }
+
+    public Runtime Runtime { get; }
+
+    public OverlayDesk Overlays { get; }
+
+    /// <summary>False after the page said it is hidden, until it says it is shown again.</summary>
+    public bool Visible => visible;
+
+    /// <summary>Decodes one message from the page; a bad one is dropped with a log line.</summary>
+    public void Receive(ReadOnlySpan<byte> message)
+    {
+        var decoded = InputDecoder.Decode(message, out var refusal);
+        if (decoded == null) repeatLimited.Write($"Page message dropped: {refusal}.");
+        else if (decoded is VisibilityInput v)
+        {
+            visible = v.Visible;
+            if (!visible) repeatLimited.Flush();
+        }
+        else input.Add(decoded);
+    }
+
+    /// <summary>Logs a line of a kind that may come every frame, at most once a second.</summary>
+    public void Report(string line) => repeatLimited.Write(line);
+
+    /// <summary>Reports the repeats not yet reported (when the page goes away).</summary>
+    public void FlushLog() => repeatLimited.Flush();
+
+    /// <summary>Every finger still down ends as cancelled in the next frame, as when the page goes away.</summary>
+    public void CancelTouches() => input.CancelTouches();
+
+    /// <summary>One frame; the message for the page is valid until the next call.</summary>
+    public ReadOnlySpan<byte> Step()
+    {
+        answers.Clear();
+        input.Take(frameInput, answers);
+        foreach (var a in answers)
+            if (!Overlays.Answer(a)) repeatLimited.Write($"Overlay answer for {a.OverlayId} ignored: that overlay is not shown.");
+        Overlays.Tick(Runtime.Options.FrameLength);
+        Runtime.Step(frameInput);
+        return encoder.Encode(Runtime, Overlays.Current);
+    }
+}

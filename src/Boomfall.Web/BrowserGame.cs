@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+using System.Runtime.InteropServices.JavaScript;
+using Boomfall.Platform.Display;
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Web;
+
+/// <summary>
+/// The game in the page's own .NET runtime, on the page's thread. The page calls <see cref="Tick"/>
+/// on every display refresh; each frame that is due is stepped and its message handed to the page's
+/// renderer. After a quit the page shows its closing screen until <see cref="PlayAgain"/>.
+/// </summary>
+public static partial class BrowserGame
+{
+    private static BrowserSession? session;
+    private static GameSetup setup = null!;
+
+    /// <summary>Arguments: the first scene (empty: the game's own), then the stand-in ads' length in seconds.</summary>
+    public static void Start(string[] args)
+    {
+        setup = GameSetup.FromArguments(args, PageLog);
+        session = setup.NewSession();
+    }
+
+    /// <summary>One input message from the page.</summary>
+    [JSExport]
+    public static void Input(byte[] message) => session?.Driver.Receive(message);
+
+    /// <summary>Steps the frames due at <paramref name="nowMs"/> (the display's clock); returns how many.</summary>
+    [JSExport]
+    public static int Tick(double nowMs) => session?.Tick(nowMs / 1000, Present) ?? 0;
+
+    /// <summary>A new game on the same saved progress, as a new start of the program would be.</summary>
+    [JSExport]
+    public static void PlayAgain()
+    {
+        session?.End();
+        session = setup.NewSession();
+    }
+
+    /// <summary>Adds the scenes of another assembly (its bytes), registered by <c>typeName.Register(Stage)</c>.</summary>
+    [JSExport]
+    public static void AddScenes(byte[] assembly, string typeName) => GameSetup.AddScenes(assembly, typeName);
+
+    private static void Present(ReadOnlySpan<byte> frame) =>
+        PresentFrame(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(frame), frame.Length));
+
+    private static void PageLog(string line) => Log("warn", line);
+
+    [JSImport("present", "boomfall")]
+    private static partial void PresentFrame([JSMarshalAs<JSType.MemoryView>] Span<byte> frame);
+
+    [JSImport("log", "boomfall")]
+    internal static partial void Log(string level, string line);
+}

@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Reflection;
+using Boomfall.Game.Scenes;
+using Boomfall.Platform.Display;
+using Boomfall.Platform.Engine;
+
+namespace Boomfall.Web;
+
+/// <summary>What every new game in the page starts from: the scenes, the first scene and the stand-ins' settings.</summary>
+internal sealed class GameSetup(string scene, double adSeconds, Action<string> log)
+{
+    private const string DataFolder = "/boomfall";
+    private const string StoreKey = "boomfall/prefs.json";
+
+    private static readonly List<Action<Stage>> Registrations = [SceneList.RegisterAll];
+    private static readonly List<Assembly> GameAssemblies = [typeof(SceneList).Assembly];
+
+    public static GameSetup FromArguments(string[] args, Action<string> log)
+    {
+        var scene = args.Length > 0 && args[0] != "" ? args[0] : SceneList.StartScene;
+        var adSeconds = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 3;
+        return new GameSetup(scene, adSeconds, log);
+    }
+
+    public static void AddScenes(byte[] assembly, string typeName)
+    {
+        var loaded = Assembly.Load(assembly);
+        var register = loaded.GetType(typeName, throwOnError: true)!
+            .GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(Stage)])
+            ?? throw new MissingMethodException(typeName, "Register");
+        Registrations.Add(register.CreateDelegate<Action<Stage>>());
+        GameAssemblies.Add(loaded);
+    }
+
+    public BrowserSession NewSession()
+    {
+        FreshProcess.Reset([.. GameAssemblies]);
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = (ulong)Environment.TickCount64,
+            StoreStorage = new BrowserStorage(StoreKey),
+            ServiceFolder = DataFolder + "/services",
+            LogSink = line =>
+            {
+                if (line.StartsWith("[error]", StringComparison.Ordinal)) BrowserGame.Log("error", line);
+            },
+        });
+        foreach (var register in Registrations) register(runtime.Stage);
+        if (!runtime.Stage.Has(scene))
+        {
+            log($"No scene named '{scene}'; playing '{SceneList.StartScene}'.");
+            runtime.Stage.Load(SceneList.StartScene);
+        }
+        else runtime.Stage.Load(scene);
+        return new BrowserSession(new FrameDriver(runtime, adSeconds, log));
+    }
+}

@@ -1,0 +1,3 @@
+using Boomfall.Web;
+
+BrowserGame.Start(args);

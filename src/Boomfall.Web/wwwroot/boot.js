@@ -1,0 +1,54 @@
+// Starts the game in this page: one tab at a time, then the .NET runtime, then hands it to the page.
+// The address may choose the first scene (?scene=level01) and the stand-in ads' length (?ad=1);
+// ?scenes=File.dll:Type adds the scenes of another assembly served beside the page.
+import { dotnet } from './_framework/dotnet.js';
+
+const ALREADY_PLAYING = 'The game is already playing in another tab. Close it there to play here.';
+const page = window.boomfallPage;
+
+// Web Locks hold the game for one tab; a tab being reloaded may keep it for a moment.
+async function holdTheGame(start) {
+  if (!navigator.locks) return start();
+  for (let tries = 0; tries < 4; tries++) {
+    const started = await navigator.locks.request('boomfall-game', { ifAvailable: true }, lock => lock && start().then(() => new Promise(() => {})));
+    if (started !== null) return started;
+    await new Promise(resolve => setTimeout(resolve, 400));
+  }
+  page.say(ALREADY_PLAYING);
+  return navigator.locks.request('boomfall-game', () => start().then(() => new Promise(() => {})));
+}
+
+async function addedScenes(exports, spec) {
+  const [file, type] = spec.split(':');
+  if (!/^[\w.-]+\.dll$/.test(file) || !type) throw new Error('scenes must be File.dll:Type');
+  const response = await fetch(file);
+  if (!response.ok) throw new Error(`${file}: ${response.status}`);
+  exports.AddScenes(new Uint8Array(await response.arrayBuffer()), type);
+}
+
+async function start() {
+  const query = new URLSearchParams(location.search);
+  const runtime = await dotnet.create();
+  runtime.setModuleImports('boomfall', {
+    present: view => page.receive(view.slice()),
+    log: (level, line) => (level === 'error' ? console.error : console.warn)(line),
+    storage: {
+      get: key => localStorage.getItem(key),
+      set: (key, value) => localStorage.setItem(key, value),
+      remove: key => localStorage.removeItem(key),
+    },
+  });
+  const exports = (await runtime.getAssemblyExports('Boomfall.Web')).Boomfall.Web.BrowserGame;
+  if (query.get('scenes')) await addedScenes(exports, query.get('scenes'));
+  await runtime.runMain('Boomfall.Web', [query.get('scene') ?? '', query.get('ad') ?? '']);
+  page.play({
+    input: bytes => exports.Input(bytes),
+    tick: ms => exports.Tick(ms),
+    playAgain: () => exports.PlayAgain(),
+  });
+}
+
+holdTheGame(start).catch(err => {
+  console.error('The game could not start:', err);
+  page.say('The game could not start. Reload the page to try again.');
+});

@@ -1,0 +1,71 @@
+using Boomfall.Platform.Display;
+using Boomfall.Platform.Engine;
+using Boomfall.Platform.Input;
+
+namespace Boomfall.Platform.Tests.Display;
+
+public class FrameDriverTests
+{
+    private readonly List<string> log = [];
+    private readonly StandingTime time = new();
+    private readonly FrameDriver driver;
+
+    public FrameDriverTests()
+    {
+        var runtime = new Runtime();
+        runtime.Stage.Register("empty", _ => { });
+        runtime.Stage.Load("empty");
+        driver = new FrameDriver(runtime, 1, log.Add, time);
+    }
+
+    private IEnumerable<string> Dropped => log.Where(l => l.StartsWith("Page message dropped", StringComparison.Ordinal));
+
+    [Fact]
+    public void A_flood_of_bad_messages_is_reported_at_most_once_a_second_with_the_count()
+    {
+        for (var i = 0; i < 1000; i++) driver.Receive([(byte)(2 + i % 200), 1]);
+        for (var i = 0; i < 300; i++) driver.Receive([1, 4, (byte)i, 0, 0, 0, 0]);
+        driver.Receive([1, 2, 9]);
+        driver.Step();
+
+        Assert.Single(log, l => l.Contains("unknown version", StringComparison.Ordinal));
+        Assert.Single(log, l => l.Contains("unknown key", StringComparison.Ordinal));
+        Assert.Single(log, l => l.StartsWith("Overlay answer", StringComparison.Ordinal));
+
+        time.Move(RepeatLimitedLog.Interval);
+        driver.Receive([7, 1]);
+        Assert.Contains(log, l => l.Contains("after 999 more like it", StringComparison.Ordinal));
+
+        driver.Receive([8, 1]);
+        driver.Receive([InputDecoder.Version, 3, 0]);
+        Assert.Contains(log, l => l.Contains("(1 like it since the last report)", StringComparison.Ordinal));
+        Assert.Equal(4, Dropped.Count());
+    }
+
+    [Fact]
+    public void Visibility_messages_switch_the_hold_and_other_input_reaches_the_next_frame()
+    {
+        driver.Receive([InputDecoder.Version, 2, (byte)Key.Back]);
+        driver.Receive([InputDecoder.Version, 3, 0]);
+        Assert.False(driver.Visible);
+
+        driver.Step();
+
+        Assert.True(driver.Runtime.Input.KeyDown(Key.Back));
+        driver.Receive([InputDecoder.Version, 3, 1]);
+        Assert.True(driver.Visible);
+        Assert.Empty(Dropped);
+    }
+
+    /// <summary>A clock that moves only when the test moves it.</summary>
+    private sealed class StandingTime : TimeProvider
+    {
+        private long ticks;
+
+        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
+
+        public override long GetTimestamp() => ticks;
+
+        public void Move(TimeSpan by) => ticks += by.Ticks;
+    }
+}
