@@ -10,8 +10,7 @@ public class CampaignPlayTests
     public static TheoryData<int> Levels()
     {
         var data = new TheoryData<int>();
-        foreach (var level in CampaignLevelScene.Levels)
-            if (level.Number != 2) data.Add(level.Number);
+        foreach (var level in CampaignLevelScene.Levels) data.Add(level.Number);
         return data;
     }
 
