@@ -27,6 +27,7 @@ public sealed class PlaySession
     private string scene = "";
     private double levelStart;
     private long liveSum;
+    private int bestEnded;
 
     public PlaySession(Runtime runtime, string startScene)
     {
@@ -58,8 +59,8 @@ public sealed class PlaySession
     /// <summary>Endless runs begun.</summary>
     public int Runs { get; private set; }
 
-    /// <summary>The best final score of the endless runs that ended.</summary>
-    public int BestScore { get; private set; }
+    /// <summary>The best score of the endless runs, the one still being played included.</summary>
+    public int BestScore => scene == Level01Scene.Name ? Math.Max(bestEnded, displayMain.actualscore) : bestEnded;
 
     public int MostLive { get; private set; }
 
@@ -90,7 +91,7 @@ public sealed class PlaySession
 
     private void Entered(string active)
     {
-        if (scene == Level01Scene.Name) BestScore = Math.Max(BestScore, displayMain.actualscore);
+        if (scene == Level01Scene.Name) bestEnded = Math.Max(bestEnded, displayMain.actualscore);
         if (scene == StartScene && Level is { } played && Outcome == LevelOutcome.Playing)
         {
             Outcome = active == CampaignLevelScene.NameOf(played.Number + 1) ? LevelOutcome.Won : LevelOutcome.Lost;
