@@ -57,6 +57,16 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
     }
 
     [Theory]
+    [InlineData(MainMenuScene.Name, "menu-music")]
+    [InlineData(Level01Scene.Name, "endless-music0")]
+    public async Task Each_scene_with_music_has_the_page_play_its_own_track(string scene, string track)
+    {
+        var (game, page) = await Phone(scene);
+        await using var _ = game;
+        await PlayedGame.WaitFor(page, $"Tones.music().track === '{track}'");
+    }
+
+    [Theory]
     [InlineData(MainMenuScene.Name, 1)]
     [InlineData(Level01Scene.Name, 8)]
     [InlineData("camping3", 3)]

@@ -40,9 +40,11 @@ const Catalogue = (() => {
     return e;
   }
 
-  // The picture drawn once at a fixed size, tinted when asked, so every frame copies pixels only.
-  function art(name, tint) {
-    const key = name + (tint ?? '');
+  // The picture drawn once at a fixed size, so every frame copies pixels only. A table tint colours
+  // it with its shading kept (lifted, then multiplied); the game's own tint multiplies it, so a
+  // dark tint leaves a silhouette.
+  function art(name, tint, shade) {
+    const key = name + (tint ?? '') + (shade ?? '');
     const done = sharp.get(key);
     if (done) return done;
     const img = images.get(name);
@@ -52,13 +54,17 @@ const Catalogue = (() => {
     const c = canvas.getContext('2d');
     c.drawImage(img, 0, 0, SHARP, SHARP);
     if (tint) {
-      // Lifted, then multiplied by the colour, then cut back to the picture's shape: shading stays.
       c.globalCompositeOperation = 'source-atop';
       c.fillStyle = 'rgba(255, 255, 255, 0.45)';
       c.fillRect(0, 0, SHARP, SHARP);
+    }
+    for (const colour of [tint, shade]) {
+      if (!colour) continue;
       c.globalCompositeOperation = 'multiply';
-      c.fillStyle = tint;
+      c.fillStyle = colour;
       c.fillRect(0, 0, SHARP, SHARP);
+    }
+    if (tint || shade) {
       c.globalCompositeOperation = 'destination-in';
       c.drawImage(img, 0, 0, SHARP, SHARP);
     }
@@ -66,10 +72,15 @@ const Catalogue = (() => {
     return canvas;
   }
 
+  let shading = null;
+
   function image(ctx, name, size, tint) {
-    const pic = art(name, tint);
+    const pic = art(name, tint, shading);
     if (pic) ctx.drawImage(pic, -size / 2, -size / 2, size, size);
   }
+
+  // The game's tint as a colour to multiply by, or null when it leaves the colours as they are.
+  const shadeOf = tint => (tint[0] < 1 || tint[1] < 1 || tint[2] < 1 ? rgba([tint[0], tint[1], tint[2], 1]) : null);
 
   // A steady per-object offset, so looks of one name do not move in step.
   const phaseOf = seed => (Math.sin(seed * 12.9898) * 43758.5453) % 1 * TAU;
@@ -253,6 +264,12 @@ const Catalogue = (() => {
     }
   }
 
+  function shaded(tint, draw) {
+    shading = shadeOf(tint);
+    draw();
+    shading = null;
+  }
+
   // A world look: the frame's look record, centred on the origin; `unit` is pixels per world unit.
   function look(ctx, item, unit, time) {
     const e = entry(item.name);
@@ -267,7 +284,7 @@ const Catalogue = (() => {
     }
     ctx.scale(item.scaleX, item.scaleY);
     if (e.draw === 'counter') counter(ctx, (e.size ?? 1) * unit, e.count, true);
-    else drawArt(ctx, e, (e.size ?? 1) * unit, time, phase);
+    else shaded(item.tint, () => drawArt(ctx, e, (e.size ?? 1) * unit, time, phase));
   }
 
   // A screen picture filling the box (pixels, top left origin).
@@ -290,7 +307,7 @@ const Catalogue = (() => {
     const y = e.anchor === 'corner' ? box.y + size * 0.55 : e.anchor === 'bottom' ? box.y + box.h - size / 2 : box.y + box.h / 2;
     ctx.save();
     ctx.translate(x, y);
-    drawArt(ctx, e, size, time, phaseOf(box.x + box.y));
+    shaded(tint, () => drawArt(ctx, e, size, time, phaseOf(box.x + box.y)));
     ctx.restore();
   }
 

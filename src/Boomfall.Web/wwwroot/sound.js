@@ -201,5 +201,8 @@ const Tones = (() => {
     level();
   }
 
-  return { unlock, play, startMusic, stopMusic, mixer, samples };
+    // What plays or waits for the player's first touch, for the browser tests and a look in the console.
+  const music = () => ({ track: wanted?.name ?? null, volume: musicVolume });
+
+  return { unlock, play, startMusic, stopMusic, mixer, samples, music };
 })();

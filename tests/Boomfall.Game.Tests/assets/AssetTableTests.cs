@@ -62,7 +62,7 @@ public class AssetTableTests
     }
 
     [Fact]
-    public void Every_sound_and_tune_entry_uses_what_the_synthesiser_knows()
+    public void Every_sound_and_tune_entry_is_its_own_and_uses_what_the_synthesiser_knows()
     {
         var synth = Table.Script("sound.js");
         var faults = new List<string>();
@@ -79,6 +79,8 @@ public class AssetTableTests
             if (!synth.Contains($"{tune.GetProperty("scale").GetString()}:")) faults.Add(name + ": no such scale");
             if (tune.GetProperty("tempo").GetDouble() <= 0 || tune.GetProperty("chords").GetArrayLength() == 0) faults.Add(name + ": no tempo or chords");
         }
+        foreach (var section in new[] { Table.Sounds, Table.Music })
+            faults.AddRange(section.GroupBy(e => e.Value.GetRawText()).Where(g => g.Count() > 1).Select(g => "one sound for " + string.Join(", ", g.Select(e => e.Key))));
         Assert.Empty(faults);
     }
 

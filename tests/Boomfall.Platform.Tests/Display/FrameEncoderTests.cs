@@ -137,6 +137,26 @@ public class FrameEncoderTests
     }
 
     [Fact]
+    public void A_looping_source_says_when_it_starts_and_stops_also_when_its_scene_ends_and_a_one_shot_source_plays_as_a_sound()
+    {
+        SoundSource sample = null!;
+        var runtime = World(b =>
+        {
+            var music = b.Node("music").Add<SoundSource>();
+            (music.Clip, music.Loop, music.Volume, music.PlayOnEnable) = (new SoundClip("menu-music"), true, 0.8f, true);
+            sample = b.Node("sample").Add<SoundSource>();
+            sample.Clip = new SoundClip("button");
+        });
+        runtime.Stage.Register("other", _ => { });
+        sample.Play();
+        Assert.Equal([(6, "menu-music", 0.8f), (1, "button", 1f)], Encode(runtime).Events);
+
+        runtime.Stage.Load("other");
+        runtime.Step();
+        Assert.Equal([(7, "menu-music", 0.8f)], Encode(runtime).Events);
+    }
+
+    [Fact]
     public void A_text_too_long_for_its_length_field_is_cut_and_the_frame_still_reads()
     {
         var runtime = World(b => b.Node("long").Add<Label>().Text = new string('é', 40_000));
