@@ -72,7 +72,7 @@ public static class Soak
         });
         SceneList.RegisterAll(runtime.Stage);
 
-        var frameTimes = new List<long>();
+        var frameTimes = new FrameTimes();
         int won = 0, lost = 0, endless = 0;
         var lostLevels = new SortedDictionary<int, int>();
         output.WriteLine("runs  play time  heap after GC  resident  frame p99  won/lost levels  endless runs  errors");
@@ -95,7 +95,7 @@ public static class Soak
             }
             if ((index + 1) % every != 0 && index + 1 != runs) continue;
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{index + 1,4}  {runtime.Clock.RealTime,7:0} s  {HeapAfterCollection() / 1e6,10:0.0} MB  {Resident() / 1e6,5:0.0} MB  {Percentile99(frameTimes),6:0.0} µs  {won,7}/{lost,-7}  {endless,12}  {errors,6}"));
+                $"{index + 1,4}  {runtime.Clock.RealTime,7:0} s  {HeapAfterCollection() / 1e6,10:0.0} MB  {Resident() / 1e6,5:0.0} MB  {frameTimes.Percentile99(),6:0.0} µs  {won,7}/{lost,-7}  {endless,12}  {errors,6}"));
             frameTimes.Clear();
         }
         runtime.Shutdown();
@@ -118,11 +118,5 @@ public static class Soak
     {
         using var process = Process.GetCurrentProcess();
         return process.WorkingSet64;
-    }
-
-    private static double Percentile99(List<long> ticks)
-    {
-        ticks.Sort();
-        return ticks.Count == 0 ? 0 : ticks[(int)Math.Min(ticks.Count - 1, Math.Ceiling(ticks.Count * 0.99) - 1)] * 1e6 / Stopwatch.Frequency;
     }
 }
