@@ -35,13 +35,15 @@ public sealed class EndlessLoopBrowserTests(BrowserFixture browser) : IClassFixt
         var page = await game.Open();
         await WaitForLabel(page, "Boomfall");
         await PlayedGame.Screenshot(page, "loop-first-menu");
-        // A first start greets the player with the rate and survey prompts over the day's gift.
-        await Click(page, 350, 540, 130, 70);
-        await Click(page, 350, 280, 130, 70);
-        await Click(page, 170, 330, 200, 70);
+        // A first start greets the player with the rate prompt, then the survey prompt, then the day's gift.
+        foreach (var answer in new[] { "Later", "Close", "OK" })
+        {
+            await WaitForLabel(page, answer);
+            await PlayedGame.Press(page, answer);
+        }
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'OK')");
         await PlayedGame.Screenshot(page, "loop-main-menu");
-        await Click(page, 120, 420, 300, 100);
+        await PlayedGame.Press(page, "Endless run");
         await WaitForPicture(page, "go");
 
         await WaitForPicture(page, "panel");

@@ -38,6 +38,6 @@ public static class AdPlaces
         b.Node("adcooldown").Add<CourtineHandler>();
         b.Node("adscreen").Add<ShowScreenAd>();
         var privacy = b.Node(PrivacyButton).Add<ChartboostPrivacyHandle>();
-        UiParts.Button(b, PrivacyButton + "-button", new ScreenRect(425, 165, 110, 90), "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
+        UiParts.Button(b, PrivacyButton + "-button", new ScreenRect(400, 160, 130, 90), "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
     }
 }

@@ -16,6 +16,7 @@ public static class CloudPanelMenu
     public static void Add(SceneBuilder b)
     {
         var panel = UiParts.Panel(b, PanelName, new ScreenRect(40, 280, 460, 400), PanelOrder);
+        MenuPanels.Side(panel);
         UiParts.Text(b, PanelName + "-title", new ScreenRect(60, 600, 420, 60), "Cloud save", 36, panel).Order = PanelOrder + 1;
         var status = UiParts.Text(b, StatusName, new ScreenRect(60, 530, 420, 50), "", 26, panel);
         status.Order = PanelOrder + 1;
@@ -28,7 +29,7 @@ public static class CloudPanelMenu
         UiParts.Button(b, "cloudsignin", new ScreenRect(70, 340, 190, 70), "Sign in", panel, order: PanelOrder + 2).Bind(saver.SignInUser);
         UiParts.Button(b, PanelName + "-back", new ScreenRect(280, 340, 190, 70), "Back", panel, order: PanelOrder + 2).Bind(saver.ShowHidePanell);
 
-        var open = UiParts.Button(b, OpenName, new ScreenRect(10, 660, 100, 80), "Cloud");
+        var open = UiParts.Button(b, OpenName, new ScreenRect(10, 410, 130, 80), "Cloud");
         var toggle = open.Node.Add<CloudPanel>();
         toggle.panell = panel;
         open.Bind(toggle.ShowAndHide);

@@ -54,6 +54,7 @@ public static class CustomizePanel
         Arrows(b, panel, "music", 300, customize.MusicArrowControl);
 
         UiParts.Button(b, OpenName, new ScreenRect(360, 860, 160, 70), "Customise").Bind(customize.OpenClose);
+        MenuPanels.ClosedBy(panel, customize.OpenClose);
         UiParts.Button(b, PanelName + "-back", new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(customize.OpenClose);
         panel.SetActive(false);
     }

@@ -19,7 +19,7 @@ public static class DailyGiftPanel
     public static void Add(SceneBuilder b)
     {
         var gift = b.Node("dailyreward").Add<dailyreward>();
-        gift.nointernettext = UiParts.Text(b, "nointernettext", new ScreenRect(280, 160, 240, 40), "No internet", 20, gift.Node).Node;
+        gift.nointernettext = UiParts.Text(b, "nointernettext", new ScreenRect(400, 130, 130, 28), "No internet", 16, gift.Node).Node;
         ChestArea(b, gift);
         GiftPanel(b, gift);
         YearEndPanel(b, gift);
@@ -32,27 +32,25 @@ public static class DailyGiftPanel
         (gift.opensprite6, gift.closesprite6) = (new Sprite("chest-open6"), new Sprite("chest-closed6"));
     }
 
-    // On the right, between the ad-tracking and about buttons.
+    // On the right, between the about and ad-tracking buttons.
     private static void ChestArea(SceneBuilder b, dailyreward gift)
     {
         var area = b.Node("panell3", gift.Node);
-        var rect = new ScreenRect(435, 345, 90, 80);
-        gift.chest = UiParts.Image(b, ChestName, rect, "chest-closed1", area, ChestOrder);
+        gift.chest = UiParts.Image(b, ChestName, new ScreenRect(415, 392, 100, 76), "chest-closed1", area, ChestOrder);
         var press = gift.chest.Node.Add<PushButton>();
-        press.Rect = rect;
         press.Order = ChestOrder + 1;
         press.Bind(gift.claimingtimeprize);
-        gift.timetext = UiParts.Text(b, "timetext", new ScreenRect(420, 290, 120, 28), "", 22, area);
-        gift.clickchest = UiParts.Text(b, "clickchest", new ScreenRect(420, 318, 120, 24), "Tap the chest!", 16, area).Node;
-        UiParts.Button(b, "claimtimereward", new ScreenRect(430, 260, 100, 28), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
+        gift.timetext = UiParts.Text(b, "timetext", new ScreenRect(400, 330, 130, 28), "", 22, area);
+        gift.clickchest = UiParts.Text(b, "clickchest", new ScreenRect(400, 360, 130, 28), "Tap the chest!", 15, area).Node;
+        UiParts.Button(b, "claimtimereward", new ScreenRect(400, 258, 130, 68), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
         gift.panell3 = area;
-        gift.textsforchest = UiParts.Text(b, "textsforchest", new ScreenRect(420, 428, 120, 26), "Timed chest", 18, gift.Node).Node;
-        gift.textsforchest2 = UiParts.Text(b, "textsforchest2", new ScreenRect(420, 318, 120, 24), "Opens in", 16, gift.Node).Node;
+        gift.textsforchest = UiParts.Text(b, "textsforchest", new ScreenRect(400, 470, 130, 30), "Timed chest", 18, gift.Node).Node;
+        gift.textsforchest2 = UiParts.Text(b, "textsforchest2", new ScreenRect(400, 360, 130, 28), "Opens in", 15, gift.Node).Node;
     }
 
     private static void GiftPanel(SceneBuilder b, dailyreward gift)
     {
-        var panel = Panel(b, gift, "panell", "Daily gift");
+        var panel = Panel(b, gift, "panell", "Daily gift", MenuPanels.DailyGiftTurn);
         gift.cashtext = Line(b, panel, "cashtext", 560);
         gift.diamondtext = Line(b, panel, "diamondtext", 510);
         gift.leveltext = Line(b, panel, "leveltext", 460);
@@ -62,7 +60,7 @@ public static class DailyGiftPanel
 
     private static void YearEndPanel(SceneBuilder b, dailyreward gift)
     {
-        var panel = Panel(b, gift, "panell2", "Happy new year!");
+        var panel = Panel(b, gift, "panell2", "Happy new year!", MenuPanels.YearEndTurn);
         UiParts.Text(b, "panell2-gift", new ScreenRect(80, 460, 380, 140), "Cash: 5000\nDiamonds: 10\nLevel: 3", 26, panel).Order = PanelOrder + 1;
         UiParts.Button(b, "panell2-close", new ScreenRect(170, 330, 200, 70), "OK", panel, order: PanelOrder + 2).Bind(gift.close2);
         gift.panell2 = panel;
@@ -70,7 +68,7 @@ public static class DailyGiftPanel
 
     private static void PrizePanel(SceneBuilder b, dailyreward gift)
     {
-        var panel = Panel(b, gift, "prizepanell", "Chest prize");
+        var panel = Panel(b, gift, "prizepanell", "Chest prize", MenuPanels.PrizeTurn);
         gift.prizegold = Line(b, panel, "prizegold", 560);
         gift.diamondprize = Line(b, panel, "diamondprize", 510);
         gift.prizepotion = UiParts.Image(b, "prizepotion", new ScreenRect(220, 430, 100, 70), "potion-all", panel, PanelOrder + 1).Node;
@@ -79,14 +77,11 @@ public static class DailyGiftPanel
         gift.prizepanell = panel;
     }
 
-    /// <summary>A hidden panel with its title, taking the presses between its buttons.</summary>
-    private static Node Panel(SceneBuilder b, dailyreward gift, string name, string title)
+    /// <summary>A hidden panel with its title that opens by itself, in its turn.</summary>
+    private static Node Panel(SceneBuilder b, dailyreward gift, string name, string title, int turn)
     {
-        var rect = new ScreenRect(60, 300, 420, 400);
-        var panel = UiParts.Image(b, name, rect, "panel", gift.Node, PanelOrder).Node;
-        var backing = panel.Add<PushButton>();
-        backing.Rect = rect;
-        backing.Order = PanelOrder - 1;
+        var panel = UiParts.Panel(b, name, new ScreenRect(60, 300, 420, 400), PanelOrder, gift.Node);
+        MenuPanels.Queued(panel, turn);
         UiParts.Text(b, name + "-title", new ScreenRect(80, 620, 380, 60), title, 34, panel).Order = PanelOrder + 1;
         panel.SetActive(false);
         return panel;

@@ -35,8 +35,8 @@ public static class EffectChooserPanel
     /// <summary>The chooser under the menu's moving camera, so its world-space marks stay on their buttons.</summary>
     public static void Add(SceneBuilder b, Node camera)
     {
-        var rect = new ScreenRect(0, 0, 540, 960);
-        var panel = Backed(b, PanelName, rect, PanelOrder, camera);
+        var panel = UiParts.Panel(b, PanelName, UiParts.FullScreen, PanelOrder, camera);
+        MenuPanels.Side(panel);
         UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 850, 460, 70), "Explosions", 40, panel).Order = PanelOrder + 1;
 
         var chooser = panel.Add<effectshoplogic>();
@@ -54,9 +54,10 @@ public static class EffectChooserPanel
 
     private static void Preview(SceneBuilder b, Node panel, effectshoplogic chooser)
     {
-        var preview = Backed(b, PreviewName, new ScreenRect(40, 160, 460, 680), PreviewOrder, panel);
+        var preview = UiParts.Panel(b, PreviewName, new ScreenRect(40, 160, 460, 680), PreviewOrder, panel);
         chooser.effectPanell = preview;
         chooser.effectposition = b.Node("effectposition", preview, WorldAt(270, 520));
+        Pin(b, chooser.effectposition, new ScreenRect(269, 519, 2, 2));
         var order = PreviewOrder + 2;
         UiParts.Button(b, "effectreplay", new ScreenRect(60, 190, 130, 70), "Replay", preview, order: order).Bind(chooser.ShowParticle);
         UiParts.Button(b, "effectaccept", new ScreenRect(205, 190, 130, 70), "Choose", preview, order: order).Bind(chooser.accepted);
@@ -70,12 +71,13 @@ public static class EffectChooserPanel
         var (row, column) = Math.DivRem(effect, Columns);
         var rect = new ScreenRect(40 + column * (ButtonSize + Gap), 720 - row * (ButtonSize + Gap * 0.5f), ButtonSize, ButtonSize);
         var button = UiParts.Button(b, name, rect, caption, panel, usable, PanelOrder + 3);
+        button.Node.GetInChildren<Label>()!.Size = 20;
         button.Bind(chooser.SpawnParticle, effect);
         var icon = button.Node.Add<Picture>();
-        icon.Rect = rect;
         icon.Sprite = new Sprite("effecticon" + effect);
         icon.Order = PanelOrder + 2;
         button.Node.LocalPosition = WorldAt(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        button.Node.Add<WorldPin>().Control = button;
         return button.Node;
     }
 
@@ -92,14 +94,11 @@ public static class EffectChooserPanel
         return mark;
     });
 
-    /// <summary>A picture that takes the presses between its buttons, so none reaches what lies below.</summary>
-    private static Node Backed(SceneBuilder b, string name, ScreenRect rect, int order, Node? parent = null)
+    /// <summary>Keeps a world object under a point of the reference screen, on any screen.</summary>
+    private static void Pin(SceneBuilder b, Node node, ScreenRect point)
     {
-        var node = UiParts.Image(b, name, rect, "panel", parent, order).Node;
-        var backing = node.Add<PushButton>();
-        backing.Rect = rect;
-        backing.Order = order - 1;
-        return node;
+        var spot = UiParts.Staged(b.Node(node.Name + "-spot", node.Parent), point).Add<Label>();
+        node.Add<WorldPin>().Control = spot;
     }
 
     private static Vec3 WorldAt(float screenX, float screenY) => new((screenX - 270) * WorldPerScreen, (screenY - 480) * WorldPerScreen, 0);

@@ -7,8 +7,8 @@ namespace Boomfall.Game.Scenes;
 
 /// <summary>
 /// The main menu's level select: a campaign button that opens a panel of fourteen level
-/// buttons, each locked until the stored progress reaches its level and marked once cleared,
-/// each loading its level through the screen fader; a back button closes the panel.
+/// buttons, numbered from 1, each locked until the stored progress reaches its level and marked
+/// once cleared, each loading its level through the screen fader; a back button closes the panel.
 /// </summary>
 public static class LevelSelectPanel
 {
@@ -20,21 +20,21 @@ public static class LevelSelectPanel
     private const int Gap = 16;
     private const int ButtonOrder = 52;
 
+    public const string LockHint = "Win a level to open the next one";
+
     public static string ButtonName(int level) => "levelbutton" + level;
 
     public static void Add(SceneBuilder b)
     {
-        var rect = new ScreenRect(20, 120, 500, 720);
-        var panel = UiParts.Image(b, PanelName, rect, "panel", order: 50).Node;
-        // Takes the presses between the level buttons, so none reaches the menu below the panel.
-        var backing = panel.Add<PushButton>();
-        backing.Rect = rect;
-        backing.Order = 49;
-        UiParts.Text(b, "levelselect-title", new ScreenRect(40, 760, 460, 60), "Camping", 40, panel).Order = 51;
+        var panel = UiParts.Panel(b, PanelName, new ScreenRect(20, 120, 500, 720), 51);
+        UiParts.Text(b, "levelselect-title", new ScreenRect(40, 760, 460, 60), "Campaign", 40, panel).Order = 51;
         for (var level = 0; level < LevelCount; level++) AddLevelButton(b, panel, level);
+        UiParts.Text(b, "levelselect-hint", new ScreenRect(40, 226, 460, 40), LockHint, 22, panel).Order = 51;
 
-        Toggle(UiParts.Button(b, "camping", new ScreenRect(120, 550, 300, 100), "Camping"), panel);
+        var open = UiParts.Button(b, "camping", new ScreenRect(150, 550, 240, 100), "Campaign");
+        Toggle(open, panel);
         Toggle(UiParts.Button(b, "levelselect-back", new ScreenRect(170, 150, 200, 70), "Back", panel, order: ButtonOrder), panel);
+        MenuPanels.ClosedBy(panel, open.Node.Get<CampingGUI>()!.ShowAndHidePanel);
         panel.SetActive(false);
     }
 
@@ -43,7 +43,7 @@ public static class LevelSelectPanel
     {
         var (row, column) = Math.DivRem(level, Columns);
         var rect = new ScreenRect(50 + column * (ButtonSize + Gap), 630 - row * (ButtonSize + Gap), ButtonSize, ButtonSize);
-        var button = UiParts.Button(b, ButtonName(level), rect, level.ToString(), panel, usable: false, order: ButtonOrder);
+        var button = UiParts.Button(b, ButtonName(level), rect, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), panel, usable: false, order: ButtonOrder);
         button.Bind(name => scenefade.instance?.LoadScene(name), CampaignLevelScene.NameOf(level));
         var mark = UiParts.Image(b, ButtonName(level) + "-cleared", new ScreenRect(rect.X + 60, rect.Y + 60, 32, 32), "cleared", button.Node, ButtonOrder + 2);
         mark.Node.SetActive(false);

@@ -14,7 +14,7 @@ public static class MainMenuScene
     {
         var camera = MenuBackdrop.Add(b);
         UiParts.Image(b, "backdrop", new ScreenRect(0, 0, 540, 960), "menu-backdrop", order: -10);
-        var title = UiParts.Text(b, "title", new ScreenRect(40, 700, 460, 120), "Boomfall", 64);
+        var title = UiParts.Text(b, "title", new ScreenRect(40, 690, 460, 110), "Boomfall", 64);
         title.Node.Add<SpecificWebGlShowOnly>();
         title.Node.Add<PressHandler>();
 
@@ -23,7 +23,7 @@ public static class MainMenuScene
         fader.fadeImg.Tint = new Platform.Engine.Rgba(0, 0, 0, 0);
         fader.fadeImg.Node.SetActive(false);
 
-        var play = UiParts.Button(b, "endless", new ScreenRect(120, 420, 300, 100), "Endless run");
+        var play = UiParts.Button(b, "endless", new ScreenRect(150, 420, 240, 100), "Endless run");
         play.Bind(name => scenefade.instance?.LoadScene(name), Level01Scene.Name);
         var locks = ShopScene.AddEntrance(b);
         AdPlaces.Menu(b);

@@ -25,11 +25,8 @@ public static class PotionPanel
     public static void Add(SceneBuilder b, shopunlock locks)
     {
         Icons(b);
-        var rect = new ScreenRect(0, 0, 540, 960);
-        var panel = UiParts.Image(b, PanelName, rect, "panel", order: PanelOrder).Node;
-        var backing = panel.Add<PushButton>();
-        backing.Rect = rect;
-        backing.Order = PanelOrder - 1;
+        var panel = UiParts.Panel(b, PanelName, UiParts.FullScreen, PanelOrder);
+        MenuPanels.Side(panel);
         QuestGiver(b, panel);
         var room = panel.Add<potions>();
         room.exp = new Sprite("potion-exp");
@@ -44,7 +41,7 @@ public static class PotionPanel
         var entranceRect = new ScreenRect(290, 40, 230, 90);
         locks.potion = UiParts.Button(b, EntranceName, entranceRect, "Potions", usable: false);
         locks.potion.Bind(() => panel.SetActive(true));
-        locks.lockdown2 = UiParts.Image(b, "potionroomlock", entranceRect, "lock", locks.potion.Node, 20).Node;
+        locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", entranceRect, locks.potion.Node, "Build a Potion shop in town", hintHeight: 44);
         panel.SetActive(false);
     }
 
@@ -55,7 +52,7 @@ public static class PotionPanel
         var shown = new Node[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            shown[i] = UiParts.Image(b, "potionicon-" + names[i], new ScreenRect(20 + i * 50, 880, 40, 40), "potion-" + names[i], icons.Node, 5).Node;
+            shown[i] = UiParts.Image(b, "potionicon-" + names[i], new ScreenRect(166 + i * 54, 806, 44, 44), "potion-" + names[i], icons.Node, 5).Node;
             shown[i].SetActive(false);
         }
         (icons.one, icons.two, icons.three, icons.four) = (shown[0], shown[1], shown[2], shown[3]);
@@ -66,10 +63,11 @@ public static class PotionPanel
     {
         var quest = panel.Add<PotionQuest>();
         UiParts.Button(b, "potionquest", new ScreenRect(380, 850, 140, 80), "Quest", panel, order: PanelOrder + 2).Bind(quest.showAndHide);
-        var questPanel = UiParts.Image(b, "questPanel", new ScreenRect(40, 560, 460, 260), "panel", panel, PanelOrder + 5).Node;
+        var questPanel = UiParts.Panel(b, "questPanel", new ScreenRect(40, 480, 460, 340), PanelOrder + 5, panel);
+        UiParts.Button(b, "questPanel-close", new ScreenRect(170, 496, 200, 70), "Close", questPanel, order: PanelOrder + 7).Bind(quest.showAndHide);
         quest.questInformation = UiParts.Text(b, "questInformation", new ScreenRect(60, 620, 420, 180), "", 22, questPanel);
         quest.questInformation.Order = PanelOrder + 6;
-        quest.wand = UiParts.Image(b, "wand", new ScreenRect(230, 570, 80, 50), "staff", questPanel, PanelOrder + 6).Node;
+        quest.wand = UiParts.Image(b, "wand", new ScreenRect(230, 570, 80, 46), "staff", questPanel, PanelOrder + 6).Node;
         questPanel.SetActive(false);
         quest.questPanel = questPanel;
     }
@@ -102,7 +100,7 @@ public static class PotionPanel
             after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), rect, "potion-upgraded-" + (i + 1), panel, PanelOrder + 1).Node;
             after[i].SetActive(false);
             buttons[i] = UiParts.Button(b, BrewButtons[i], rect, captions[i], panel, usable: false, order: PanelOrder + 2).Bind(choose[i]).Bind(select[i]);
-            if (i > 0) locks[i - 1] = UiParts.Image(b, "potionlock" + (i + 1), rect, "lock", panel, PanelOrder + 4).Node;
+            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), rect, panel, $"Build the Potion shop to level {i + 1}", PanelOrder + 4, 44);
         }
         (room.one, room.two, room.three, room.four) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (room.lockdown, room.lockdown2, room.lockdown3) = (locks[0], locks[1], locks[2]);
@@ -112,7 +110,8 @@ public static class PotionPanel
 
     private static void Alert(SceneBuilder b, Node panel, potions room)
     {
-        var alert = UiParts.Image(b, "potionalert", new ScreenRect(40, 300, 460, 400), "confirmbox", panel, AlertOrder).Node;
+        var alert = UiParts.Panel(b, "potionalert", new ScreenRect(40, 300, 460, 400), AlertOrder, panel);
+        alert.Get<Picture>()!.Sprite = new Sprite("confirmbox");
         room.planteffect = Line(b, alert, "planteffect", new ScreenRect(60, 630, 420, 50));
         room.rounds = Line(b, alert, "rounds", new ScreenRect(60, 580, 420, 50));
         room.beaker = UiParts.Image(b, "beaker", new ScreenRect(220, 480, 100, 100), "potion-exp", alert, AlertOrder + 1);

@@ -15,19 +15,20 @@ public static class PromptPanels
 
     public static void Add(SceneBuilder b)
     {
-        var rate = Prompt(b, RateName, 520, "Enjoying Boomfall? Rate it!").Add<rategame>();
-        PromptButton(b, rate.Node, "rategoogleplay", "Google Play", 0, 520, rate.RateGooglePlay);
-        PromptButton(b, rate.Node, "rateamazon", "Amazon", 1, 520, rate.RateAmazon);
-        PromptButton(b, rate.Node, "rateclose", "Later", 2, 520, rate.ClosePanel);
+        var rate = Prompt(b, RateName, 380, "Enjoying Boomfall? Rate it!", MenuPanels.RateTurn).Add<rategame>();
+        PromptButton(b, rate.Node, "rategoogleplay", "Google Play", 0, 380, rate.RateGooglePlay);
+        PromptButton(b, rate.Node, "rateamazon", "Amazon", 1, 380, rate.RateAmazon);
+        PromptButton(b, rate.Node, "rateclose", "Later", 2, 380, rate.ClosePanel);
 
-        var survey = Prompt(b, SurveyName, 260, "Tell us what you think: take our survey!").Add<TakeSurvey>();
-        PromptButton(b, survey.Node, "surveytake", "Survey", 0, 260, survey.SurveyTake);
-        PromptButton(b, survey.Node, "surveyclose", "Close", 2, 260, survey.CloseSurvey);
+        var survey = Prompt(b, SurveyName, 380, "Tell us what you think: take our survey!", MenuPanels.SurveyTurn).Add<TakeSurvey>();
+        PromptButton(b, survey.Node, "surveytake", "Survey", 0, 380, survey.SurveyTake);
+        PromptButton(b, survey.Node, "surveyclose", "Close", 2, 380, survey.CloseSurvey);
     }
 
-    private static Node Prompt(SceneBuilder b, string name, float y, string question)
+    private static Node Prompt(SceneBuilder b, string name, float y, string question, int turn)
     {
         var prompt = UiParts.Panel(b, name, new ScreenRect(40, y, 460, 200), PromptOrder);
+        MenuPanels.Queued(prompt, turn);
         UiParts.Text(b, name + "-question", new ScreenRect(60, y + 110, 420, 70), question, 26, prompt).Order = PromptOrder + 1;
         return prompt;
     }

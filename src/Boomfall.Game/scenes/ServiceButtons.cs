@@ -10,7 +10,7 @@ public static class ServiceButtons
     public static void Add(SceneBuilder b)
     {
         var screens = b.Node("googleplayservices").Add<googleplayservices>();
-        UiParts.Button(b, "leaderboards", new ScreenRect(10, 560, 100, 80), "Boards").Bind(screens.showleadearboard);
-        UiParts.Button(b, "achievements", new ScreenRect(430, 560, 100, 80), "Medals").Bind(screens.showachivments);
+        UiParts.Button(b, "leaderboards", new ScreenRect(10, 600, 130, 80), "Boards").Bind(screens.showleadearboard);
+        UiParts.Button(b, "achievements", new ScreenRect(400, 600, 130, 80), "Medals").Bind(screens.showachivments);
     }
 }

@@ -48,6 +48,7 @@ public static class SettingsPanel
         (settings.lowergraphic, settings.guiEffectFade, settings.tapBombEffect) = (switches[3], switches[4], switches[5]);
 
         var hard = Toggle(b, panel, HardName, "Hard campaign", 610 - SwitchNames.Length * RowHeight);
+        MenuPanels.ClosedBy(panel, () => settings.pannelhideandshow(false));
         var hardMode = hard.Node.Add<HardMode>();
         hard.OnChange.Add(_ => hardMode.UpdateToogle());
 
@@ -63,14 +64,11 @@ public static class SettingsPanel
         panel.SetActive(false);
     }
 
-    /// <summary>A full-screen menu panel with its title, taking the presses between its controls so none reaches the menu below.</summary>
+    /// <summary>A full-screen menu panel with its title, one of the menu's side panels.</summary>
     public static Node MenuPanel(SceneBuilder b, string name, string title, int order)
     {
-        var rect = new ScreenRect(0, 0, 540, 960);
-        var panel = UiParts.Image(b, name, rect, "panel", order: order).Node;
-        var backing = panel.Add<PushButton>();
-        backing.Rect = rect;
-        backing.Order = order - 1;
+        var panel = UiParts.Panel(b, name, UiParts.FullScreen, order);
+        MenuPanels.Side(panel);
         UiParts.Text(b, name + "-title", new ScreenRect(40, 850, 460, 70), title, 40, panel).Order = order + 1;
         return panel;
     }
@@ -78,8 +76,8 @@ public static class SettingsPanel
     /// <summary>The hint button and the hint it shows and hides, fading in over real time.</summary>
     private static void Hint(SceneBuilder b, Node panel)
     {
-        var hint = UiParts.Image(b, HintName, new ScreenRect(60, 150, 420, 90), "hintbox", panel, PanelOrder + 3).Node;
-        UiParts.Text(b, HintName + "-text", new ScreenRect(70, 155, 400, 80), "Switches and sliders are kept at once", 22, hint).Order = PanelOrder + 4;
+        var hint = UiParts.Image(b, HintName, new ScreenRect(40, 124, 460, 62), "hintbox", panel, PanelOrder + 3).Node;
+        UiParts.Text(b, HintName + "-text", new ScreenRect(50, 126, 440, 58), "Switches and sliders are kept at once", 22, hint).Order = PanelOrder + 4;
         hint.Add<time0fadeinout>();
         hint.SetActive(false);
         var button = UiParts.Button(b, HintButtonName, new ScreenRect(450, 860, 70, 70), "?", panel, order: PanelOrder + 2);
@@ -90,9 +88,8 @@ public static class SettingsPanel
 
     private static Slider Slider(SceneBuilder b, Node panel, string name, string caption, float y)
     {
-        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 160, 50), caption, 24, panel).Order = PanelOrder + 1;
-        var slider = b.Node(name, panel).Add<Slider>();
-        slider.Rect = new ScreenRect(220, y, 280, 50);
+        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 160, 66), caption, 24, panel).Order = PanelOrder + 1;
+        var slider = UiParts.Staged(b.Node(name, panel), new ScreenRect(220, y, 280, 66)).Add<Slider>();
         slider.Order = PanelOrder + 2;
         slider.Value = 1;
         return slider;
@@ -100,9 +97,8 @@ public static class SettingsPanel
 
     private static Switch Toggle(SceneBuilder b, Node panel, string name, string caption, float y)
     {
-        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 320, 50), caption, 24, panel).Order = PanelOrder + 1;
-        var toggle = b.Node(name, panel).Add<Switch>();
-        toggle.Rect = new ScreenRect(400, y, 100, 50);
+        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 320, 66), caption, 24, panel).Order = PanelOrder + 1;
+        var toggle = UiParts.Staged(b.Node(name, panel), new ScreenRect(400, y, 100, 66)).Add<Switch>();
         toggle.Order = PanelOrder + 2;
         return toggle;
     }

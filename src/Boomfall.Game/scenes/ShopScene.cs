@@ -54,13 +54,22 @@ public static class ShopScene
     /// <summary>The menu's shop button, locked until the town has built the shop; its lock also keeps the potion room's entrance.</summary>
     public static shopunlock AddEntrance(SceneBuilder b)
     {
-        var rect = new ScreenRect(120, 290, 300, 100);
+        var rect = new ScreenRect(150, 290, 240, 100);
         var entrance = UiParts.Button(b, "shop", rect, "Shop", usable: false);
         entrance.Bind(name => scenefade.instance?.LoadScene(name), Name);
         var locks = entrance.Node.Add<shopunlock>();
         locks.shop = entrance;
-        locks.lockdown = UiParts.Image(b, "shoplock", rect, "lock", entrance.Node, 20).Node;
+        locks.lockdown = Lock(b, "shoplock", rect, entrance.Node, "Build the Shop in town");
         return locks;
+    }
+
+    /// <summary>A lock on a menu button: a small lock picture at its right and, along its foot, what opens it.</summary>
+    public static Node Lock(SceneBuilder b, string name, ScreenRect button, Node parent, string opensWith, int order = 20, float hintHeight = 26)
+    {
+        var overlay = UiParts.Staged(b.Node(name, parent), button);
+        UiParts.Image(b, name + "-icon", new ScreenRect(button.Right - 52, button.Top - 52, 44, 44), "lock", overlay, order);
+        UiParts.Text(b, name + "-hint", new ScreenRect(button.X + 4, button.Y + 2, button.Width - 8, hintHeight), opensWith, 16, overlay).Order = order;
+        return overlay;
     }
 
     private static void Purse(SceneBuilder b, Node panel, shop shop)

@@ -17,6 +17,7 @@ public static class StatisticPanel
     public static void Add(SceneBuilder b)
     {
         var panel = UiParts.Panel(b, PanelName, new ScreenRect(0, 0, 540, 960), PanelOrder);
+        MenuPanels.Side(panel);
         UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 850, 460, 70), "Statistics", 40, panel).Order = PanelOrder + 1;
         var stats = panel.Add<statistic>();
         stats.highesttext = StatText(b, panel, "highesttext", 0);

@@ -61,7 +61,7 @@ public static class TownScene
 
     /// <summary>The menu's way into the town, through the screen fader.</summary>
     public static void AddEntrance(SceneBuilder b) =>
-        UiParts.GatedButton(b, "town", new ScreenRect(120, 160, 300, 100), "Town").Bind(name => scenefade.instance?.LoadScene(name), Name);
+        UiParts.GatedButton(b, "town", new ScreenRect(150, 160, 240, 100), "Town").Bind(name => scenefade.instance?.LoadScene(name), Name);
 
     /// <summary>A group panel of the town: opening one closes the others their own way.</summary>
     public static void Grouped(Node panel, Action close)

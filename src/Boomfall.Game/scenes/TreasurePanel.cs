@@ -43,6 +43,7 @@ public static class TreasurePanel
     public static void Add(SceneBuilder b, Node camera)
     {
         var panel = UiParts.Panel(b, PanelName, new ScreenRect(0, 0, 540, 960), PanelOrder, camera);
+        MenuPanels.Side(panel);
         UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 850, 460, 70), "Treasures", 40, panel).Order = PanelOrder + 1;
         var shelf = panel.Add<treasures>();
         var pictures = Treasures.Select((t, i) => TreasureButton(b, panel, shelf, i, t.Name, t.Description)).ToArray();
@@ -50,7 +51,7 @@ public static class TreasurePanel
         (shelf.wheel, shelf.pistol, shelf.hook, shelf.staff) = (pictures[5], pictures[6], pictures[7], pictures[8]);
         DescriptionBox(b, panel, shelf);
 
-        UiParts.GatedButton(b, "treasures", new ScreenRect(10, 460, 100, 80), "Treasures").Bind(() => panel.SetActive(true));
+        UiParts.GatedButton(b, "treasures", new ScreenRect(10, 505, 130, 80), "Treasures").Bind(() => panel.SetActive(true));
         UiParts.Button(b, PanelName + "-back", new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }
@@ -62,6 +63,7 @@ public static class TreasurePanel
         var button = UiParts.Button(b, ButtonName(name), rect, name, panel, order: PanelOrder + 2);
         button.Bind(shelf.open, name).Bind(shelf.setdescription, description);
         var node = b.Node(ButtonName(name) + "-picture", button.Node, WorldAt(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        node.Add<WorldPin>().Control = button;
         var picture = node.Add<SpriteView>();
         picture.Sprite = new Sprite(name.ToLowerInvariant());
         picture.Tint = NotOwned;

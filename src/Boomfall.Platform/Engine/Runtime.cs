@@ -381,7 +381,6 @@ public sealed class Runtime
         if (anyDead) Compact();
         if (Prefs.Dirty) Prefs.FlushWhenDue(Clock.RealTime);
         Boxes.ArrangeIfChanged(Screen);
-        Panels.EndFrame();
         FrameEnded?.Invoke(this);
     }
 

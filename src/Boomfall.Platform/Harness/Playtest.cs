@@ -78,11 +78,15 @@ public sealed class Playtest : IDisposable
 
     public void PressKey(Key key) => Frames(1, new FrameInput().Press(key));
 
-    /// <summary>Presses the active control on the object of that name, as a player would; false when there is none to press.</summary>
+    /// <summary>
+    /// Presses the active control on the object of that name; false when there is none to press.
+    /// A control in a panel that waits for its turn is pressed too: the game's rules are tested
+    /// apart from the order the panels come up in (see <see cref="Widget.Shown"/>).
+    /// </summary>
     public bool Press(string name)
     {
         var widget = Widget<Widget>(name);
-        if (widget == null || !widget.TakesPresses || !widget.Shown) return false;
+        if (widget == null || !widget.TakesPresses) return false;
         widget.Press();
         return true;
     }

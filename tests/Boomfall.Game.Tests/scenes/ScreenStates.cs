@@ -9,10 +9,28 @@ namespace Boomfall.Game.Tests.SceneLayout;
 /// Every screen a player can reach: a scene, the player's store before it opens, and the presses
 /// that open one of its panels or states.
 /// </summary>
-internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> Stored, Action<Playtest> Open)
+internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> Stored, Action<Playtest> Open, bool Greeted = false)
 {
     public static readonly ScreenState[] All =
     [
+        new("menu first start", MainMenuScene.Name, _ => { }, p => p.Seconds(2), Greeted: true),
+        new("menu", MainMenuScene.Name, Answered, _ => { }),
+        new("menu rich", MainMenuScene.Name, s => { Rich(s); Answered(s); }, _ => { }),
+        new("menu levels", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, "camping")),
+        new("menu effects", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, "effects")),
+        new("menu treasures", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, "treasures")),
+        new("menu treasure box", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, "treasures", TreasurePanel.ButtonName("Wheel"))),
+        new("menu stats", MainMenuScene.Name, Answered, p => Presses(p, "statistics")),
+        new("menu about", MainMenuScene.Name, Answered, p => Presses(p, "about")),
+        new("menu settings", MainMenuScene.Name, Answered, p => Presses(p, SettingsPanel.OpenName, SettingsPanel.HintButtonName)),
+        new("menu customize", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, CustomizePanel.OpenName)),
+        new("menu cloud", MainMenuScene.Name, Answered, p => Presses(p, CloudPanelMenu.OpenName)),
+        new("menu potions", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, PotionPanel.EntranceName)),
+        new("menu potion drink", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, PotionPanel.EntranceName, PotionPanel.BrewButtons[0])),
+        new("menu potion quest", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, PotionPanel.EntranceName, "potionquest")),
+        new("menu boost offer", MainMenuScene.Name, Answered, p => Presses(p, AdPlaces.BoostOffer)),
+        new("menu chest prize", MainMenuScene.Name, Answered, p => Show(p, "prizepanell")),
+        new("menu new year", MainMenuScene.Name, Answered, p => Show(p, "panell2")),
         new("town picture", TownScene.Name, Rich, _ => { }),
         new("town buildings", TownScene.Name, Rich, p => p.Press("showbuild")),
         new("town buildings new", TownScene.Name, New, p => p.Press("showbuild")),
@@ -47,6 +65,20 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
     /// <summary>A player who has seen the shop's guide and nothing else.</summary>
     private static void New(PrefStore s) => s.SetInt("firsttimeshop", 1);
 
+    /// <summary>A player who has answered the menu's prompts, with the campaign's first unlocks.</summary>
+    private static void Answered(PrefStore s)
+    {
+        foreach (var key in new[] { "rated", "tooksurvey", "campingunlocked" }) s.SetInt(key, 1);
+        s.SetInt("campingLevel", 13);
+    }
+
+    /// <summary>Opens a panel as the game does, by activating its object.</summary>
+    private static void Show(Playtest p, string name)
+    {
+        p.Runtime.Nodes.Single(n => n.Name == name).SetActive(true);
+        p.Frames(2);
+    }
+
     private static void Presses(Playtest p, params string[] names)
     {
         foreach (var name in names)
@@ -70,7 +102,7 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
 
     public static void Prepare(Playtest play, ScreenState state)
     {
-        DailyGiftPaid.Quiet(play, false);
+        if (!state.Greeted) DailyGiftPaid.Quiet(play, false);
         state.Stored(play.Store);
     }
 }

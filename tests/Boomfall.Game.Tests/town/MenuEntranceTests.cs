@@ -29,9 +29,12 @@ public class MenuEntranceTests
         using var play = TreasureMenu.Load(s => s.SetInt("campingunlocked", campingunlocked));
         Assert.All(["town", "treasures", "effects"], name => Assert.Equal(opens, play.Widget<PushButton>(name)!.Usable));
         play.Press("effects");
-        play.Press("treasures");
         play.Frames(1);
         Assert.Equal(opens, Shown(play, EffectChooserPanel.PanelName));
+        // One side panel at a time: the treasures close the chooser.
+        play.Press("treasures");
+        play.Frames(1);
+        Assert.False(Shown(play, EffectChooserPanel.PanelName));
         Assert.Equal(opens, Shown(play, TreasurePanel.PanelName));
     }
 

@@ -53,7 +53,7 @@ public class PanelTests
         {
             var up = Up(test);
             seen.Add(string.Join("+", up));
-            foreach (var name in new[] { "gift", "rate", "survey" }.Except(up)) Assert.False(test.Press(name + "-close"));
+            foreach (var name in new[] { "gift", "rate", "survey" }.Except(up)) Assert.False(test.Widget<PushButton>(name + "-close")?.Shown ?? false);
             foreach (var name in up) Assert.True(test.Press(name + "-close"));
             test.Frames(1);
         }
@@ -62,25 +62,25 @@ public class PanelTests
     }
 
     [Fact]
-    public void A_panel_that_opens_later_waits_for_the_one_up_and_a_waiting_panel_is_not_drawn()
+    public void A_panel_of_a_lower_turn_that_opens_later_comes_up_first_and_a_waiting_panel_is_not_drawn()
     {
-        Modal first = null!, second = null!;
+        Modal early = null!, late = null!;
         using var test = TestWorld.With(b =>
         {
-            (first, second) = (Hidden(b, "second"), Hidden(b, "first"));
-            (first.Turn, second.Turn) = (2, 1);
-            first.Node.SetActive(true);
+            (early, late) = (Hidden(b, "early"), Hidden(b, "late"));
+            (early.Turn, late.Turn) = (2, 1);
+            early.Node.SetActive(true);
         });
-        second.Node.SetActive(true);
+        late.Node.SetActive(true);
         test.Frames(1);
 
-        Assert.True(second.Waiting);
+        Assert.True(early.Waiting);
         var frame = new Display.FrameReader(new FrameEncoder().Encode(test.Runtime).ToArray());
         Assert.Equal(4, frame.Widgets.Count);
-        Assert.All(second.Node.GetAllInChildren<Widget>(true), w => Assert.False(w.Shown));
+        Assert.All(early.Node.GetAllInChildren<Widget>(true), w => Assert.False(w.Shown));
 
-        first.Node.SetActive(false);
-        Assert.False(second.Waiting);
+        late.Node.SetActive(false);
+        Assert.False(early.Waiting);
     }
 
     [Fact]
