@@ -1,9 +1,10 @@
 using Boomfall.Platform.Display;
+using Boomfall.Platform.Services;
 
 namespace Boomfall.Web;
 
-/// <summary>One game from its start to its quit: the runtime's driver and the pacing of its frames.</summary>
-internal sealed class BrowserSession(FrameDriver driver)
+/// <summary>One game from its start to its quit: the runtime's driver, the pacing of its frames and the stand-ins' files.</summary>
+internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services)
 {
     private readonly FramePacer pacer = new(driver.Runtime.Options.FrameLength);
     private bool ended;
@@ -32,6 +33,7 @@ internal sealed class BrowserSession(FrameDriver driver)
             {
                 driver.Report($"Frame {driver.Runtime.Clock.Frame} failed: {e.GetType().Name}: {e.Message}");
             }
+            KeepServices();
             if (driver.Runtime.Device.QuitAsked)
             {
                 End();
@@ -48,5 +50,11 @@ internal sealed class BrowserSession(FrameDriver driver)
         ended = true;
         driver.FlushLog();
         driver.Runtime.Shutdown();
+        KeepServices();
+    }
+
+    private void KeepServices()
+    {
+        if (driver.Runtime.Services.Game is LocalGameService game) services.Keep(game);
     }
 }

@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices.JavaScript;
 using System.Text;
 using Boomfall.Platform.Store;
 
@@ -10,29 +9,29 @@ namespace Boomfall.Web;
 /// a refused write (full storage, private mode) leaves the saved document as it was. A bad copy is
 /// moved to <c>.corrupt-yyyyMMdd-HHmmss[-n]</c> (UTC).
 /// </summary>
-internal sealed partial class BrowserStorage(string key) : IPrefStorage
+internal sealed class BrowserStorage(string key) : IPrefStorage
 {
     public string Where(PrefCopy copy) => "browser storage/" + Key(copy);
 
-    public byte[]? Read(PrefCopy copy) => copy == PrefCopy.Unfinished || Get(Key(copy)) is not { } text ? null : Encoding.UTF8.GetBytes(text);
+    public byte[]? Read(PrefCopy copy) => copy == PrefCopy.Unfinished || StorageItems.Get(Key(copy)) is not { } text ? null : Encoding.UTF8.GetBytes(text);
 
     public void Write(byte[] document)
     {
-        if (Get(key) is { } current) Set(Key(PrefCopy.Backup), current);
-        Set(key, Encoding.UTF8.GetString(document));
+        if (StorageItems.Get(key) is { } current) StorageItems.Set(Key(PrefCopy.Backup), current);
+        StorageItems.Set(key, Encoding.UTF8.GetString(document));
     }
 
     public string KeepAside(PrefCopy copy)
     {
         var from = Key(copy);
-        var text = Get(from) ?? throw new InvalidOperationException($"{from} is gone");
+        var text = StorageItems.Get(from) ?? throw new InvalidOperationException($"{from} is gone");
         var stem = $"{from}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         for (var n = 1; n <= 1000; n++)
         {
             var target = n == 1 ? stem : $"{stem}-{n}";
-            if (Get(target) != null) continue;
-            Set(target, text);
-            Remove(from);
+            if (StorageItems.Get(target) != null) continue;
+            StorageItems.Set(target, text);
+            StorageItems.Remove(from);
             return "browser storage/" + target;
         }
         throw new InvalidOperationException("no free name to keep it under");
@@ -45,13 +44,4 @@ internal sealed partial class BrowserStorage(string key) : IPrefStorage
         _ => key,
     };
 
-    [JSImport("storage.get", "boomfall")]
-    private static partial string? Get(string key);
-
-    /// <summary>Throws when the browser refuses (its storage is full or off).</summary>
-    [JSImport("storage.set", "boomfall")]
-    private static partial void Set(string key, string value);
-
-    [JSImport("storage.remove", "boomfall")]
-    private static partial void Remove(string key);
 }

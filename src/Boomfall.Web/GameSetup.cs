@@ -9,8 +9,10 @@ namespace Boomfall.Web;
 /// <summary>What every new game in the page starts from: the scenes, the first scene and the stand-ins' settings.</summary>
 internal sealed class GameSetup(string scene, double adSeconds, Action<string> log)
 {
-    private const string DataFolder = "/boomfall";
+    // The store's and the stand-ins' items in the browser's storage; the stand-ins' files are in the page's memory.
     private const string StoreKey = "boomfall/prefs.json";
+    private const string ServiceKeys = "boomfall/services/";
+    private const string ServiceFolder = "/boomfall/services";
 
     private static readonly List<Action<Stage>> Registrations = [SceneList.RegisterAll];
     private static readonly List<Assembly> GameAssemblies = [typeof(SceneList).Assembly];
@@ -35,11 +37,13 @@ internal sealed class GameSetup(string scene, double adSeconds, Action<string> l
     public BrowserSession NewSession()
     {
         FreshProcess.Reset([.. GameAssemblies]);
+        var services = new ServiceMirror(ServiceFolder, ServiceKeys, log);
+        services.Restore();
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = (ulong)Environment.TickCount64,
             StoreStorage = new BrowserStorage(StoreKey),
-            ServiceFolder = DataFolder + "/services",
+            ServiceFolder = ServiceFolder,
             LogSink = line =>
             {
                 if (line.StartsWith("[error]", StringComparison.Ordinal)) BrowserGame.Log("error", line);
@@ -52,6 +56,6 @@ internal sealed class GameSetup(string scene, double adSeconds, Action<string> l
             runtime.Stage.Load(SceneList.StartScene);
         }
         else runtime.Stage.Load(scene);
-        return new BrowserSession(new FrameDriver(runtime, adSeconds, log));
+        return new BrowserSession(new FrameDriver(runtime, adSeconds, log), services);
     }
 }

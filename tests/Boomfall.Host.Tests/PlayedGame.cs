@@ -77,6 +77,23 @@ public sealed class PlayedGame : IAsyncDisposable
         return await OpenIn(context, waitForFrames);
     }
 
+    /// <summary>A tab of a new browser context that starts with the storage <paramref name="page"/>'s context has now.</summary>
+    public async Task<IPage> OpenWithStorageOf(IPage page)
+    {
+        var context = await browser.NewContextAsync(new BrowserNewContextOptions
+        {
+            ViewportSize = new ViewportSize { Width = 405, Height = 720 },
+            DeviceScaleFactor = 2,
+            StorageState = await page.Context.StorageStateAsync(),
+        });
+        contexts.Add(context);
+        return await OpenIn(context, waitForFrames: true);
+    }
+
+    /// <summary>The page's stored item of that key, or null.</summary>
+    public static Task<string?> StoredItem(IPage page, string key) =>
+        page.EvaluateAsync<string?>("key => localStorage.getItem(key)", key);
+
     /// <summary>Another tab of the same browser as <paramref name="page"/> (same storage, same tab lock).</summary>
     public Task<IPage> OpenBeside(IPage page, bool waitForFrames = true) => OpenIn(page.Context, waitForFrames);
 

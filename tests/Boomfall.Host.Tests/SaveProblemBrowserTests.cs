@@ -6,11 +6,13 @@ namespace Boomfall.Host.Tests;
 /// <summary>The notice of a damaged save, over the real menu on a phone-sized page.</summary>
 public sealed class SaveProblemBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
+    private const string Damaged = "{\"version\":1,\"values\":{\"cash\":";
+
     private PlayedGame game = null!;
 
     public async Task InitializeAsync() =>
         game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, SceneList.StartScene, 1,
-            play => File.WriteAllText(play.StoreFile, "{\"version\":1,\"values\":{\"cash\":"), typeof(SceneList).Assembly);
+            play => File.WriteAllText(play.StoreFile, Damaged), typeof(SceneList).Assembly);
 
     public async Task DisposeAsync() => await game.DisposeAsync();
 
@@ -20,6 +22,9 @@ public sealed class SaveProblemBrowserTests(BrowserFixture browser) : IClassFixt
         var page = await game.Open(viewport: new ViewportSize { Width = 390, Height = 844 });
         await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.startsWith('Your saved progress could not be read'))");
         await PlayedGame.Screenshot(page, "save-problem-notice");
+        var kept = await page.EvaluateAsync<string[]>(
+            "() => Object.keys(localStorage).filter(k => k.startsWith('boomfall/prefs.json.corrupt-')).map(k => localStorage.getItem(k))");
+        Assert.Equal([Damaged], kept);
 
         await PlayedGame.Press(page, "OK");
 

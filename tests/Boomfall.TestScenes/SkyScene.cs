@@ -10,7 +10,8 @@ namespace Boomfall.TestScenes;
 /// <summary>
 /// A small scene of our own for the browser: a camera, a score label, a count-down picture,
 /// a slowly falling bomb that goes when tapped, a label that answers the back key and a
-/// button that shows a video ad.
+/// button that shows a video ad. The bomb's pops and the back presses are kept in the store
+/// (a label shows the pops saved before the scene began) and the pop posts a score.
 /// </summary>
 public static class SkyScene
 {
@@ -19,6 +20,10 @@ public static class SkyScene
     public const string CountDownSprite = "countdown3";
     public const string BackText = "Back pressed";
     public const string ScoreText = "<color=#ffd45e>Score</color> ";
+    public const string PopsKey = "pops";
+    public const string BacksKey = "backs";
+    public const string PopsText = "Pops saved ";
+    public const string Board = "sky";
 
     public static readonly ScreenRect AdButton = new(170, 60, 200, 70);
 
@@ -34,6 +39,11 @@ public static class SkyScene
         var countDown = b.Node("countdown").Add<Picture>();
         countDown.Rect = new ScreenRect(170, 560, 200, 200);
         countDown.Sprite = new Sprite(CountDownSprite);
+
+        var pops = b.Node("pops").Add<Label>();
+        pops.Rect = new ScreenRect(20, 760, 500, 50);
+        pops.Size = 28;
+        pops.Text = PopsText + Runtime.Current.Prefs.GetInt(PopsKey);
 
         b.Node("keys").Add<KeyEcho>();
         b.Node("ad").Add<AdWatcher>();
@@ -53,6 +63,9 @@ public sealed class Popper : Behaviour
     {
         var score = Runtime.FindNode("score")!.Get<Label>()!;
         score.Text = SkyScene.ScoreText + "10";
+        Prefs.SetInt(SkyScene.PopsKey, Prefs.GetInt(SkyScene.PopsKey) + 1);
+        var game = Runtime.Services.Game;
+        game.SignIn(_ => game.PostScore(10, SkyScene.Board));
         Sound.PlayAt(new SoundClip("explosion"), Node.Position, 1);
         Device.Vibrate();
         Remove(Node);
@@ -73,7 +86,9 @@ public sealed class KeyEcho : Behaviour
 
     protected override void EveryFrame()
     {
-        if (Touches.KeyDown(Key.Back)) label.Text = SkyScene.BackText;
+        if (!Touches.KeyDown(Key.Back)) return;
+        label.Text = SkyScene.BackText;
+        Prefs.SetInt(SkyScene.BacksKey, Prefs.GetInt(SkyScene.BacksKey) + 1);
     }
 }
 

@@ -48,7 +48,19 @@ async function start() {
   });
 }
 
-holdTheGame(start).catch(err => {
-  console.error('The game could not start:', err);
-  page.say('The game could not start. Reload the page to try again.');
-});
+// Once the game runs, the service worker keeps every file this page used, for a start without network.
+async function keepForOffline() {
+  if (!('serviceWorker' in navigator)) return;
+  const registration = await navigator.serviceWorker.register('sw.js');
+  const worker = registration.active ?? (await navigator.serviceWorker.ready).active;
+  const used = performance.getEntriesByType('resource').map(entry => entry.name.split('#')[0]);
+  const answer = new MessageChannel();
+  answer.port1.onmessage = () => { page.offline = true; };
+  worker.postMessage({ keep: [location.href.split('#')[0], ...used] }, [answer.port2]);
+}
+
+holdTheGame(() => start().then(() => keepForOffline().catch(err => console.warn('Offline play is not available:', err.message))))
+  .catch(err => {
+    console.error('The game could not start:', err);
+    page.say('The game could not start. Reload the page to try again.');
+  });

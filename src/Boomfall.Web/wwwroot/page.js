@@ -33,6 +33,8 @@
     get frames() { return frames; },
     get connected() { return game !== null && !ended; },
     get ended() { return ended; },
+    // Set once the service worker keeps every file this page used.
+    offline: false,
     get message() { return message.hidden ? '' : message.textContent; },
     send,
     say,

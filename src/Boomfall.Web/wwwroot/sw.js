@@ -1,0 +1,44 @@
+'use strict';
+// Keeps the game playable without a network: every file the page uses is kept in one cache. The
+// network comes first, so a new version is taken as soon as it is there; the cache answers when
+// the network does not. Once a page has started, it names the files it used: missing ones are
+// fetched into the cache and those of an older version are dropped.
+const CACHE = 'boomfall';
+
+self.addEventListener('install', () => self.skipWaiting());
+self.addEventListener('activate', event => event.waitUntil(self.clients.claim()));
+
+self.addEventListener('fetch', event => {
+  const request = event.request;
+  if (request.method !== 'GET' || new URL(request.url).origin !== self.location.origin) return;
+  event.respondWith(networkFirst(request));
+});
+
+// { keep: [urls] } with a port, which hears 'kept' once the cache holds them all.
+self.addEventListener('message', event => {
+  if (!Array.isArray(event.data?.keep)) return;
+  event.waitUntil(keepOnly(event.data.keep).then(() => event.ports[0]?.postMessage('kept')));
+});
+
+async function networkFirst(request) {
+  const cache = await caches.open(CACHE);
+  try {
+    const response = await fetch(request);
+    if (response.ok) await cache.put(request, response.clone());
+    return response;
+  } catch (err) {
+    const kept = await cache.match(request, { ignoreVary: true, ignoreSearch: request.mode === 'navigate' });
+    if (kept) return kept;
+    throw err;
+  }
+}
+
+async function keepOnly(urls) {
+  const cache = await caches.open(CACHE);
+  const wanted = new Set(urls.filter(url => new URL(url).origin === self.location.origin));
+  await Promise.all([...wanted].map(async url => {
+    if (!(await cache.match(url, { ignoreVary: true }))) await cache.add(url);
+  }));
+  for (const request of await cache.keys())
+    if (!wanted.has(request.url)) await cache.delete(request);
+}
