@@ -21,25 +21,30 @@ public static class CampaignLevelScene
     public const string TextName = "leveltext";
     public const string PanelName = "textpanel";
 
+    /// <summary>Where a level or ending text and its panel lie on the stage.</summary>
+    public static readonly ScreenRect PanelRect = new(40, 250, 460, 520);
+
+    private static readonly ScreenRect TextRect = new(60, 270, 420, 480);
+
     private static readonly string[] FourKinds = ["bombred", "greenBomb", "BlueBomb", "VioletBomb"];
     private static readonly string[] ColourExamples = ["red", "green", "blue", "violet"];
 
     public static readonly CampaignLevel[] Levels =
     [
-        new(0, typeof(Generatecamping0), typeof(TextAnimation), "Welcome to Camping!\nTap the falling bombs before they reach the ground. Destroy 7 bombs to clear this level.", "prefab"),
-        new(1, typeof(Generatecamping1), typeof(TextAnimation1), "Level 1\nDestroy 30 bombs and 4 Giant Bombs.", "prefab"),
-        new(2, typeof(Generatecamping2), typeof(TextAnimation2), "Level 2\nDestroy 40 bombs."),
-        new(3, typeof(Generatecamping3), typeof(TextAnimation3), "Level 3\nDestroy 30 bombs and 3 Giant Bombs.", "prefab"),
-        new(4, typeof(Generatecamping4), typeof(TextAnimation4), "Level 4\nDestroy 30 bombs and hold out against 3 Skeletons.", "prefab"),
-        new(5, typeof(Generatecamping5), typeof(TextAnimation5), "Level 5\nKick 3 asteroids out of the screen."),
-        new(6, typeof(Generatecamping6), typeof(TextAnimation6), "Level 6\nDestroy 40 bombs.", "prefab"),
-        new(7, typeof(Generatecamping7), typeof(TextAnimation7), "Level 7\nDestroy 10 bombs of the chosen color."),
-        new(8, typeof(Generatecamping8), typeof(TextAnimation8), "Level 8\nDestroy 25 bombs.", "prefab"),
-        new(9, typeof(Generatecamping9), typeof(TextAnimation9), "Level 9\nDestroy 40 bombs.", "prefab"),
-        new(10, typeof(Generatecamping10), typeof(TextAnimation10), "Level 10\nGather 20 fruits.", FourKinds),
-        new(11, typeof(Generatecamping11), typeof(TextAnimation11), "Level 11\nDestroy 30 bombs.", "prefab"),
-        new(12, typeof(Generatecamping12), typeof(TextAnimation12), "Level 12\nDestroy 40 bombs.", "prefab"),
-        new(13, typeof(Generatecamping13), typeof(TextAnimation13), "Level 13\nDestroy 30 bombs.", "prefab"),
+        new(0, typeof(Generatecamping0), typeof(TextAnimation), "Level 1\nWelcome to the Campaign!\nTap the falling bombs before they reach the ground. Destroy 7 bombs to clear this level.", "prefab"),
+        new(1, typeof(Generatecamping1), typeof(TextAnimation1), "Level 2\nDestroy 30 bombs and 4 Giant Bombs.", "prefab"),
+        new(2, typeof(Generatecamping2), typeof(TextAnimation2), "Level 3\nDestroy 40 bombs."),
+        new(3, typeof(Generatecamping3), typeof(TextAnimation3), "Level 4\nDestroy 30 bombs and 3 Giant Bombs.", "prefab"),
+        new(4, typeof(Generatecamping4), typeof(TextAnimation4), "Level 5\nDestroy 30 bombs and hold out against 3 Skeletons.", "prefab"),
+        new(5, typeof(Generatecamping5), typeof(TextAnimation5), "Level 6\nKick 3 asteroids out of the screen."),
+        new(6, typeof(Generatecamping6), typeof(TextAnimation6), "Level 7\nDestroy 40 bombs.", "prefab"),
+        new(7, typeof(Generatecamping7), typeof(TextAnimation7), "Level 8\nDestroy 10 bombs of the chosen color."),
+        new(8, typeof(Generatecamping8), typeof(TextAnimation8), "Level 9\nDestroy 25 bombs.", "prefab"),
+        new(9, typeof(Generatecamping9), typeof(TextAnimation9), "Level 10\nDestroy 40 bombs.", "prefab"),
+        new(10, typeof(Generatecamping10), typeof(TextAnimation10), "Level 11\nGather 20 fruits.", FourKinds),
+        new(11, typeof(Generatecamping11), typeof(TextAnimation11), "Level 12\nDestroy 30 bombs.", "prefab"),
+        new(12, typeof(Generatecamping12), typeof(TextAnimation12), "Level 13\nDestroy 40 bombs.", "prefab"),
+        new(13, typeof(Generatecamping13), typeof(TextAnimation13), "Level 14\nDestroy 30 bombs.", "prefab"),
     ];
 
     public static string NameOf(int level) => LevelTextSteps.SceneOf(level);
@@ -65,10 +70,7 @@ public static class CampaignLevelScene
 
         var game = b.Node("game");
         var main = game.Add<displayMain>();
-        main.money = UiParts.Text(b, "money", new ScreenRect(10, 910, 200, 40));
-        main.money.Align = TextAlign.Left;
-        main.health = UiParts.Text(b, "health", new ScreenRect(330, 910, 200, 40));
-        main.health.Align = TextAlign.Right;
+        (main.money, main.health) = RunHud.Counters(b);
         RunController.Equip(b, game.Add<playercontrol>());
         GameOverPanel.AddCountDown(b, GameOverPanel.Add(b, game));
 
@@ -77,7 +79,7 @@ public static class CampaignLevelScene
         spawner.On = false;
         spawnerNode.Add(spawner);
 
-        var panel = UiParts.Image(b, PanelName, new ScreenRect(40, 250, 460, 520), "panel", order: 40).Node;
+        var panel = UiParts.Image(b, PanelName, PanelRect, "panel", order: 40).Node;
         var text = TextOnPanel(b, TextName, game);
         var textAnimation = (Behaviour)Activator.CreateInstance(level.Text)!;
         text.Add(textAnimation);
@@ -116,13 +118,13 @@ public static class CampaignLevelScene
     public static Node TextOnPanel(SceneBuilder b, string name, Node parent)
     {
         var text = b.Node(name, parent);
+        UiParts.Staged(text, TextRect);
         var label = text.Add<Label>();
-        label.Rect = new ScreenRect(60, 270, 420, 480);
         label.Order = 41;
         label.Size = 26;
-        // Any tap on the view reaches the text while it shows; in play the text is switched off.
+        // Any tap on the view of any screen reaches the text while it shows; in play the text is switched off.
         var collider = text.Add<BoxShape>();
-        collider.Size = new Vec2(14, 22);
+        collider.Size = new Vec2(60, 60);
         collider.IsTrigger = true;
         return text;
     }

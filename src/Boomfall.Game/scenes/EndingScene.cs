@@ -15,19 +15,17 @@ public static class EndingScene
     public const string Name = "camping14";
     public const string TextName = "endingtext";
     public const string ClosingText =
-        "Congratulations!\nYou have cleared every level of Camping.\nThe bombs are quiet for now...\nThanks for playing!";
+        "Congratulations!\nYou have cleared every level of the Campaign.\nThe bombs are quiet for now...\nThanks for playing!";
 
     public static void Build(SceneBuilder b)
     {
         b.Node("camera").Add<View>().HalfHeight = 11;
-        UiParts.Image(b, "backdrop", new ScreenRect(0, 0, 540, 960), "ending-backdrop", order: -10);
+        UiParts.Image(b, "backdrop", Place.Screen, "ending-backdrop", order: -10);
 
         var screen = b.Node("screen");
-        var manager = screen.Add<LevelManager>();
-        manager.loadingImage = UiParts.Image(b, "loadingImage", new ScreenRect(0, 0, 540, 960), "loading", screen, 90).Node;
-        manager.loadingImage.SetActive(false);
+        LoadingScreen.Add(b, screen, 90);
 
-        var panel = UiParts.Image(b, "endingpanel", new ScreenRect(40, 250, 460, 520), "panel", screen, 40).Node;
+        var panel = UiParts.Image(b, "endingpanel", CampaignLevelScene.PanelRect, "panel", screen, 40).Node;
         var ending = CampaignLevelScene.TextOnPanel(b, TextName, screen).Add<TextAnimation14>();
         ending.animatedText = ClosingText;
         ending.panel = panel;

@@ -4,7 +4,7 @@ using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
 
-/// <summary>The end-of-run screen: the run's score, the high score, back to the menu or play again.</summary>
+/// <summary>The end-of-run screen, down the middle of the safe area: the run's score, the high score, back to the menu or play again.</summary>
 public static class GameOverScene
 {
     public const string Name = "gameover";
@@ -12,24 +12,25 @@ public static class GameOverScene
     public static void Build(SceneBuilder b)
     {
         b.Node("camera").Add<View>().HalfHeight = 11;
-        UiParts.Image(b, "backdrop", new ScreenRect(0, 0, 540, 960), "gameover-backdrop", order: -10);
-        UiParts.Text(b, "title", new ScreenRect(70, 760, 400, 80), "Game Over", 48);
+        UiParts.Image(b, "backdrop", Place.Screen, "gameover-backdrop", order: -10);
 
         var screen = b.Node("screen");
-        var manager = screen.Add<LevelManager>();
-        manager.loadingImage = UiParts.Image(b, "loadingImage", new ScreenRect(0, 0, 540, 960), "loading", screen, 50).Node;
-        manager.loadingImage.SetActive(false);
+        var manager = LoadingScreen.Add(b, screen, 50);
+        var page = UiParts.Box(b, "gameoverpage", Place.Centre(480, 640), screen, Flow.Column, 20);
+        UiParts.Text(b, "title", UiParts.Row(80), "Game Over", 48, page);
 
         var result = screen.Add<score>();
-        result.scores = UiParts.Text(b, "scores", new ScreenRect(70, 620, 400, 60), "", 36, screen);
+        result.scores = UiParts.Text(b, "scores", UiParts.Row(60), "", 36, page);
         var best = screen.Add<highest>();
-        best.highestnum = UiParts.Text(b, "highestnum", new ScreenRect(70, 550, 400, 50), "", 30, screen);
-        best.newob = UiParts.Image(b, "newob", new ScreenRect(170, 470, 200, 60), "new-highscore", screen).Node;
+        best.highestnum = UiParts.Text(b, "highestnum", UiParts.Row(50), "", 30, page);
+        best.newob = UiParts.Image(b, "newob", Place.Sized(200, 60), "new-highscore", page).Node;
+        UiParts.Box(b, "gameoverspace", UiParts.Row(0), page);
 
         var buttons = screen.Add<gameovercd>();
-        buttons.continuegame = UiParts.Button(b, "continuegame", new ScreenRect(70, 250, 180, 80), "Menu", screen, usable: false);
+        var row = UiParts.Box(b, "gameoverbuttons", UiParts.Row(80), page, Flow.Row, 20);
+        buttons.continuegame = UiParts.Button(b, "continuegame", Place.Fill, "Menu", row, usable: false);
         buttons.continuegame.Bind(manager.ClickAsync, MainMenuScene.Name);
-        buttons.restart = UiParts.Button(b, "restart", new ScreenRect(290, 250, 180, 80), "Play again", screen, usable: false);
+        buttons.restart = UiParts.Button(b, "restart", Place.Fill, "Play again", row, usable: false);
         buttons.restart.Bind(manager.ClickAsync, Level01Scene.Name);
         screen.Add<GameServices.EventTracking>();
     }

@@ -13,6 +13,9 @@ namespace Boomfall.Game.Scenes;
 /// </summary>
 public static class GuideBook
 {
+    private const int PageOrder = 80;
+    private const int InfoOrder = 88;
+
     private static readonly (string Name, string Description)[] Bombs =
     [
         ("Bomb", "Tap it before it reaches the ground."),
@@ -45,37 +48,45 @@ public static class GuideBook
         guide.openpanell = new SoundClip("bookopen");
         guide.closepanell = new SoundClip("bookclose");
 
-        guide.panell = Page(b, book, "guidebombs", Bombs, guide);
-        UiParts.Button(b, "toboosts", new ScreenRect(280, 220, 180, 60), "Boosts", guide.panell, order: 82).Bind(guide.changetoboosts);
-        guide.panell2 = Page(b, book, "guideboosts", Boosts, guide);
-        UiParts.Button(b, "tobombs", new ScreenRect(280, 220, 180, 60), "Bombs", guide.panell2, order: 82).Bind(guide.changetobombs);
+        guide.panell = Page(b, book, "guidebombs", "Bombs", Bombs, guide);
+        BottomButton(b, guide.panell, "toboosts", "Boosts").Bind(guide.changetoboosts);
+        guide.panell2 = Page(b, book, "guideboosts", "Boosts", Boosts, guide);
+        BottomButton(b, guide.panell2, "tobombs", "Bombs").Bind(guide.changetobombs);
 
-        var info = UiParts.Image(b, "bombinfo", new ScreenRect(70, 320, 400, 260), "infopanel", book, 85).Node;
+        var info = UiParts.Panel(b, "bombinfo", Place.Centre(440, 330), InfoOrder, book, gap: 12).Node;
+        info.Get<Picture>()!.Sprite = new Sprite("infopanel");
         guide.panellwithbombinfomration = info;
-        guide.nameofbomb = UiParts.Text(b, "nameofbomb", new ScreenRect(90, 500, 360, 50), "", 30, info);
-        guide.nameofbomb.Order = 86;
-        guide.bombdescription = UiParts.Text(b, "bombdescription", new ScreenRect(90, 400, 360, 90), "", 22, info);
-        guide.bombdescription.Order = 86;
-        UiParts.Button(b, "closebombinfo", new ScreenRect(190, 330, 160, 50), "Close", info, order: 87).Bind(guide.closebombinfopanel);
+        guide.nameofbomb = UiParts.Text(b, "nameofbomb", UiParts.Row(50), "", 30, info);
+        guide.nameofbomb.Order = InfoOrder;
+        guide.bombdescription = UiParts.Text(b, "bombdescription", UiParts.Row(0), "", 24, info);
+        guide.bombdescription.Order = InfoOrder;
+        UiParts.Button(b, "closebombinfo", Place.Sized(200, RunHud.ButtonHeight), "Close", info, order: InfoOrder + 1).Bind(guide.closebombinfopanel);
         info.SetActive(false);
 
         book.SetActive(false);
         return guide;
     }
 
-    /// <summary>A hidden page with a button for each item and its close button.</summary>
-    private static Node Page(SceneBuilder b, Node book, string name, (string Name, string Description)[] items, bombguide guide)
+    /// <summary>A hidden page: its title, a button for each item, and a bottom row with its close button.</summary>
+    private static Node Page(SceneBuilder b, Node book, string name, string title, (string Name, string Description)[] items, bombguide guide)
     {
-        var page = UiParts.Image(b, name, new ScreenRect(40, 200, 460, 600), "guidepanel", book, 80).Node;
+        var page = UiParts.Panel(b, name, Place.Centre(460, 570), PageOrder, book).Node;
+        page.Get<Picture>()!.Sprite = new Sprite("guidepanel");
+        UiParts.Text(b, name + "-title", UiParts.Row(50), title, 32, page).Order = PageOrder;
         for (var i = 0; i < items.Length; i++)
         {
             var (item, description) = items[i];
-            UiParts.Button(b, name + "-item" + i, new ScreenRect(80, 700 - i * 80, 380, 64), item, page, order: 82)
+            UiParts.Button(b, name + "-item" + i, UiParts.Row(RunHud.ButtonHeight), item, page, order: PageOrder)
                 .Bind(guide.showinformationbombs, item)
                 .Bind(guide.showbombdescipritions, description);
         }
-        UiParts.Button(b, name + "-close", new ScreenRect(80, 220, 180, 60), "Close", page, order: 82).Bind(guide.close);
+        var bottom = UiParts.Box(b, name + "-bottom", UiParts.Row(RunHud.ButtonHeight), page, Flow.Row, 20);
+        UiParts.Button(b, name + "-close", Place.Fill, "Close", bottom, order: PageOrder).Bind(guide.close);
         page.SetActive(false);
         return page;
     }
+
+    /// <summary>The second button of a page's bottom row, the way to the other page.</summary>
+    private static PushButton BottomButton(SceneBuilder b, Node page, string name, string caption) =>
+        UiParts.Button(b, name, Place.Fill, caption, page.FindChild(page.Name + "-bottom"), order: PageOrder);
 }

@@ -21,8 +21,8 @@ public static class Level01Controls
 
         control.textcash = money.Node;
         control.texthp = health.Node;
-        control.money = UiParts.Image(b, "moneyicon", new ScreenRect(10, 872, 32, 32), "cashicon").Node;
-        control.health = UiParts.Image(b, "healthicon", new ScreenRect(498, 872, 32, 32), "lifeicon").Node;
+        control.money = UiParts.Image(b, "moneyicon", Place.Staged(RunHud.MoneyIcon, Align.Start), "cashicon").Node;
+        control.health = UiParts.Image(b, "healthicon", Place.Staged(RunHud.HealthIcon, Align.Start), "lifeicon").Node;
 
         control.lighttime = SpellButton(b, "lighttime", 0, "1 Time", "timestopbutton");
         control.lighttime.Bind(control.timestop);
@@ -46,19 +46,18 @@ public static class Level01Controls
         control.bombguide = guide.panell;
 
         MissionPanel.Add(b, chain);
-        var questButton = UiParts.Button(b, "questButton", new ScreenRect(380, 800, 80, 50), "Missions");
+        var questButton = RunHud.TopButton(b, "questButton", RunHud.MissionsButton, "Missions");
         questButton.Bind(chain.questPanellActive, true).Bind(chain.buttonActive, true);
         questButton.Node.SetActive(false);
         control.questButton = questButton.Node;
     }
 
-    /// <summary>A spell button along the bottom: locked (unusable, bar empty) until the controller unlocks it.</summary>
+    /// <summary>A spell button along the bottom of the safe area: locked (unusable, bar empty) until the controller unlocks it.</summary>
     private static PushButton SpellButton(SceneBuilder b, string name, int slot, string caption, string sprite)
     {
-        var rect = new ScreenRect(20 + slot * 130, 20, 110, 90);
-        var button = UiParts.Button(b, name, rect, caption, usable: false);
+        var place = Place.Staged(new ScreenRect(20 + slot * 130, 20, 110, 90), Align.End);
+        var button = UiParts.Button(b, name, place, caption, usable: false);
         var bar = button.Node.Add<Picture>();
-        bar.Rect = rect;
         bar.Sprite = new Sprite(sprite);
         bar.Fill = 0;
         bar.Order = 9;

@@ -8,8 +8,9 @@ using Boomfall.Platform.Ui;
 namespace Boomfall.Game.Scenes;
 
 /// <summary>
-/// The endless run. World: the camera sees 22 units high (x about ±6.2), bombs come in at y 6
-/// to 8 and land on the ground trigger at y −10. The HUD is laid out on the 540 × 960 screen.
+/// The endless run. World: the camera sees 22 units high on the reference screen (x about ±6.2),
+/// bombs come in at y 6 to 8 and land on the ground trigger at y −10. The HUD keeps to the edges
+/// of the safe area; the banners and the count-down sit on the stage.
 /// </summary>
 public static class Level01Scene
 {
@@ -28,11 +29,9 @@ public static class Level01Scene
         floor.IsTrigger = true;
         AsteroidTemplates.AddKnockOut(b);
 
-        var money = Text(b, "money", new ScreenRect(10, 910, 200, 40), TextAlign.Left);
-        var health = Text(b, "health", new ScreenRect(330, 910, 200, 40), TextAlign.Right);
-        var score = Text(b, "score", new ScreenRect(170, 900, 200, 50), TextAlign.Center);
-        var bonus = Text(b, "bonus", new ScreenRect(120, 860, 300, 36), TextAlign.Center);
-        bonus.Node.Add<bonustext>();
+        var (money, health) = RunHud.Counters(b);
+        var score = RunHud.Top(b, "score", new ScreenRect(200, 902, 140, 50), TextAlign.Center, 30);
+        RunHud.Top(b, "bonus", new ScreenRect(80, 862, 380, 36), TextAlign.Center, 22).Node.Add<bonustext>();
 
         var levelup = Banner(b, "levelup", new ScreenRect(70, 560, 400, 120));
         levelup.Add<leveluptext>();
@@ -40,10 +39,8 @@ public static class Level01Scene
         treasure.Add<treasurefound>();
 
         var ready = new Sprite("ready");
-        var count = b.Node("count");
-        var countPicture = count.Add<Picture>();
-        countPicture.Rect = new ScreenRect(120, 380, 300, 200);
-        countPicture.Sprite = ready;
+        // Over the mission panel, which stays up for the first moments of a continue.
+        var count = UiParts.Image(b, "count", new ScreenRect(120, 380, 300, 200), "ready", order: MissionPanel.Order + 4).Node;
 
         var game = b.Node("game");
         var main = game.Add<displayMain>();
@@ -85,21 +82,10 @@ public static class Level01Scene
         spawner.plantObject = PickupTemplates.GetHerb(b.Templates);
     }
 
-    private static Label Text(SceneBuilder b, string name, ScreenRect rect, TextAlign align)
-    {
-        var label = b.Node(name).Add<Label>();
-        label.Rect = rect;
-        label.Align = align;
-        return label;
-    }
-
     /// <summary>A hidden banner picture with its sound.</summary>
     private static Node Banner(SceneBuilder b, string name, ScreenRect rect)
     {
-        var node = b.Node(name);
-        var picture = node.Add<Picture>();
-        picture.Rect = rect;
-        picture.Sprite = new Sprite(name);
+        var node = UiParts.Image(b, name, rect, name).Node;
         node.Add<SoundSource>().Clip = new SoundClip(name);
         node.SetActive(false);
         return node;

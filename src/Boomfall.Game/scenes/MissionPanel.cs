@@ -7,39 +7,47 @@ namespace Boomfall.Game.Scenes;
 
 /// <summary>
 /// The mission panel along the bottom of the endless run: the three goal lines with a progress
-/// line beside each, the prize line, the check mark and the close button. Hidden at the start.
+/// line beside each, the prize line with the check mark and the close button. Hidden at the
+/// start; it lies under the game-over panel, which shows it too.
 /// </summary>
 public static class MissionPanel
 {
-    private const int Order = 70;
+    /// <summary>The order of the panel's own controls.</summary>
+    public const int Order = 52;
+
+    private const float LineHeight = 30;
+    private const float TextSize = 18;
 
     public static void Add(SceneBuilder b, questsystem chain)
     {
-        var panel = UiParts.Image(b, "questPanell", new ScreenRect(20, 10, 500, 185), "missionpanel", order: Order).Node;
-        chain.questPanell = panel;
+        var panel = UiParts.Panel(b, "questPanell", Place.Staged(new ScreenRect(20, 10, 500, 196), Align.End), Order, gap: 4);
+        panel.Node.Get<Picture>()!.Sprite = new Sprite("missionpanel");
+        panel.Node.Get<Layout>()!.Padding = Edges.All(12);
+        chain.questPanell = panel.Node;
         chain.mission = new Label?[3];
         chain.progress = new Label?[3];
         for (var i = 0; i < 3; i++)
         {
-            var y = 140 - i * 35;
-            chain.mission[i] = Line(b, "mission" + i, new ScreenRect(40, y, 330, 30), TextAlign.Left, panel);
-            chain.progress[i] = Line(b, "progress" + i, new ScreenRect(380, y, 120, 30), TextAlign.Right, panel);
+            var row = UiParts.Box(b, "missionrow" + i, UiParts.Row(LineHeight), panel.Node, Flow.Row, 8);
+            chain.mission[i] = Line(b, "mission" + i, Place.Fill, TextAlign.Left, row);
+            chain.progress[i] = Line(b, "progress" + i, Place.Sized(90, 0), TextAlign.Right, row);
         }
-        chain.prize = Line(b, "prize", new ScreenRect(40, 25, 330, 30), TextAlign.Left, panel);
-        chain.checkMark = UiParts.Image(b, "checkMark", new ScreenRect(400, 20, 40, 40), "checkmark", panel, Order + 1).Node;
+        var last = UiParts.Box(b, "prizerow", UiParts.Row(RunHud.ButtonHeight), panel.Node, Flow.Row, 8);
+        chain.prize = Line(b, "prize", Place.Fill, TextAlign.Left, last);
+        chain.checkMark = UiParts.Image(b, "checkMark", Place.Sized(44, 44), "checkmark", last, Order + 1).Node;
         chain.checkMark.SetActive(false);
         chain.missionComplete = new SoundClip("missioncomplete");
 
-        var close = UiParts.Button(b, "closeButton", new ScreenRect(460, 20, 50, 40), "X", panel, order: Order + 2);
+        var close = UiParts.Button(b, "closeButton", Place.Sized(120, 0), "Close", last, order: Order + 1);
         close.Bind(chain.questPanellActive, false).Bind(chain.buttonActive, false);
         close.Node.SetActive(false);
         chain.closeButton = close.Node;
-        panel.SetActive(false);
+        panel.Node.SetActive(false);
     }
 
-    private static Label Line(SceneBuilder b, string name, ScreenRect rect, TextAlign align, Node panel)
+    private static Label Line(SceneBuilder b, string name, Place place, TextAlign align, Node row)
     {
-        var line = UiParts.Text(b, name, rect, "", 20, panel);
+        var line = UiParts.Text(b, name, place, "", TextSize, row);
         line.Align = align;
         line.Order = Order + 1;
         return line;

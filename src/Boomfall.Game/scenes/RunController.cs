@@ -20,9 +20,8 @@ public static class RunController
         control.rightposition = b.Node("rightposition", position: new Vec3(6, 0));
         control.effects = [.. Enumerable.Range(0, EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
 
-        control.pausebt = UiParts.Button(b, "pausebt", new ScreenRect(470, 800, 60, 50), "II");
+        control.pausebt = RunHud.TopButton(b, "pausebt", RunHud.PauseButton, "II");
         var pauseLook = control.pausebt.Node.Add<Picture>();
-        pauseLook.Rect = control.pausebt.Rect;
         pauseLook.Sprite = new Sprite("pausebutton");
         pauseLook.Order = 9;
         control.pausebt.Bind(control.pause);

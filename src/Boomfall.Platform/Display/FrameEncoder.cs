@@ -60,7 +60,7 @@ public sealed class FrameEncoder
         var centre = view?.Node.Position ?? Vec3.Zero;
         output.F32(centre.X);
         output.F32(centre.Y);
-        output.F32(view?.HalfHeight ?? 0);
+        output.F32(view?.ShownHalfHeight ?? 0);
         output.U16((ushort)stringIndex.Count);
         output.Append(strings.Written);
         output.Append(body.Written);

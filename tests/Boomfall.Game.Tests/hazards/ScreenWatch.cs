@@ -7,7 +7,8 @@ namespace Boomfall.Game.Tests.Hazards;
 /// <summary>
 /// A player who sees only the screen: what falls there, and taps on all of it that a predicate
 /// picks. It checks that each falling object comes in wholly within the view's width and that
-/// its middle, where a finger goes, stays there (bumps may push it a little afterwards).
+/// its middle, where a finger goes, stays there (bumps may push it a little afterwards). It
+/// leaves alone what lies behind a button, where a tap would press the button.
 /// </summary>
 internal sealed class ScreenWatch(Playtest play)
 {
@@ -23,12 +24,18 @@ internal sealed class ScreenWatch(Playtest play)
     {
         var view = play.Runtime.MainView!;
         var shown = tap
-            ? FallingNow().Where(n => picked(n) && n.Position.Y < view.HalfHeight - 0.5f && Math.Abs(n.Position.X) < view.HalfWidth)
+            ? FallingNow().Where(n => picked(n) && n.Position.Y < view.HalfHeight - 0.5f && Math.Abs(n.Position.X) < view.HalfWidth && !BehindAButton(view, n))
                 .Select(n => n.Position.Flat).ToArray()
             : [];
         if (shown.Length == 0) play.Frames(1);
         else play.TouchWorld(shown);
         Check(view.HalfWidth);
+    }
+
+    private bool BehindAButton(View view, Node node)
+    {
+        var at = view.WorldToScreen(node.Position);
+        return play.Runtime.AllWidgets.Any(w => w.TakesPresses && w.Shown && w.Rect.Contains(at.X, at.Y));
     }
 
     private void Check(float halfWidth)

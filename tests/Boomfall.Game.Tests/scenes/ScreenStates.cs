@@ -50,6 +50,23 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         new("shop head start", ShopScene.Name, Rich, p => Presses(p, "buyscores")),
         new("shop video offer", ShopScene.Name, Rich, p => Presses(p, AdPlaces.ShopOffer)),
         new("game over", GameOverScene.Name, Rich, p => p.Seconds(3)),
+        new("game over new", GameOverScene.Name, New, p => p.Seconds(3)),
+        new("level01 playing", Level01Scene.Name, New, RunScreens.Started),
+        new("level01 spells", Level01Scene.Name, s => { Rich(s); RunScreens.Spells(s); }, RunScreens.Started),
+        new("level01 paused", Level01Scene.Name, New, p => RunScreens.Paused(p)),
+        new("level01 missions", Level01Scene.Name, New, p => RunScreens.Paused(p, "questButton")),
+        new("level01 missions late", Level01Scene.Name, RunScreens.LateMission, p => RunScreens.Paused(p, "questButton")),
+        new("level01 guide bombs", Level01Scene.Name, New, p => RunScreens.Guide(p)),
+        new("level01 guide boosts", Level01Scene.Name, New, p => RunScreens.Guide(p, "toboosts")),
+        new("level01 guide info", Level01Scene.Name, New, p => RunScreens.Guide(p, "guidebombs-item2")),
+        new("level01 game over", Level01Scene.Name, New, p => { RunScreens.Started(p); RunScreens.GameOver(p, 0.1); }),
+        new("level01 game over usable", Level01Scene.Name, RunScreens.LateMission, p => { RunScreens.Started(p); RunScreens.GameOver(p, 1); }),
+        new("level01 continue", Level01Scene.Name, New, p => { RunScreens.Started(p); RunScreens.Continue(p); }),
+        .. RunScreens.Campaign(),
+        new("camping playing", CampaignLevelScene.NameOf(1), New, RunScreens.Playing),
+        new("camping game over", CampaignLevelScene.NameOf(1), New, p => { RunScreens.Playing(p); RunScreens.GameOver(p, 1); }),
+        new("camping continue", CampaignLevelScene.NameOf(1), New, p => { RunScreens.Playing(p); RunScreens.Continue(p); }),
+        new("ending", EndingScene.Name, New, p => p.Seconds(5)),
     ];
 
     public override string ToString() => Name;
