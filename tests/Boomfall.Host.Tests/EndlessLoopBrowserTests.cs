@@ -19,8 +19,10 @@ public sealed class EndlessLoopBrowserTests(BrowserFixture browser) : IClassFixt
     private static Task WaitForLabel(IPage page, string start) =>
         PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.startsWith('{start}'))");
 
-    private static Task WaitForUsable(IPage page, float x, float y) =>
-        PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'button' && w.usable && w.x === {x} && w.y === {y})");
+    /// <summary>Waits until the button under the caption is usable.</summary>
+    private static Task WaitForUsable(IPage page, string caption) =>
+        PlayedGame.WaitFor(page, $@"boomfallPage.frame.widgets.some(c => c.kind === 'label' && c.text === '{caption}'
+            && boomfallPage.frame.widgets.some(w => w.kind === 'button' && w.usable && w.x <= c.x + c.w / 2 && c.x + c.w / 2 <= w.x + w.w && w.y <= c.y + c.h / 2 && c.y + c.h / 2 <= w.y + w.h))");
 
     /// <summary>Clicks the middle of a control's rectangle, given in screen units.</summary>
     private static async Task Click(IPage page, float x, float y, float width, float height)
@@ -47,20 +49,20 @@ public sealed class EndlessLoopBrowserTests(BrowserFixture browser) : IClassFixt
         await WaitForPicture(page, "go");
 
         await WaitForPicture(page, "panel");
-        await WaitForUsable(page, 290, 260);
+        await WaitForUsable(page, "Continue");
         await PlayedGame.Screenshot(page, "loop-game-over-panel");
-        await Click(page, 290, 260, 180, 80);
+        await PlayedGame.Press(page, "Continue");
         await page.Locator("#overlay").WaitForAsync(new() { State = WaitForSelectorState.Visible });
         await page.Locator("#overlay").WaitForAsync(new() { State = WaitForSelectorState.Hidden });
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'panel')");
 
         await WaitForPicture(page, "panel");
-        await WaitForUsable(page, 70, 260);
-        await Click(page, 70, 260, 180, 80);
+        await WaitForUsable(page, "Give up");
+        await PlayedGame.Press(page, "Give up");
         await WaitForLabel(page, "Highest: ");
-        await WaitForUsable(page, 70, 250);
+        await WaitForUsable(page, "Menu");
         await PlayedGame.Screenshot(page, "loop-end-screen");
-        await Click(page, 70, 250, 180, 80);
+        await PlayedGame.Press(page, "Menu");
         await WaitForLabel(page, "Boomfall");
     }
 }

@@ -6,7 +6,7 @@ namespace Boomfall.Host.Tests;
 /// <summary>The endless run in a real browser.</summary>
 public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
-    private const string ScoreLabel = "boomfallPage.frame.widgets.find(w => w.kind === 'label' && w.x === 170 && w.y === 900)";
+    private const string ScoreLabel = "boomfallPage.frame.widgets.find(w => w.kind === 'label' && w.x === 200 && w.y === 902)";
 
     private PlayedGame game = null!;
 

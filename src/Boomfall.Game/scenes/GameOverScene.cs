@@ -16,7 +16,7 @@ public static class GameOverScene
 
         var screen = b.Node("screen");
         var manager = LoadingScreen.Add(b, screen, 50);
-        var page = UiParts.Box(b, "gameoverpage", Place.Centre(480, 640), screen, Flow.Column, 20);
+        var page = UiParts.Box(b, "gameoverpage", Place.Centre(480, 480), screen, Flow.Column, 20);
         UiParts.Text(b, "title", UiParts.Row(80), "Game Over", 48, page);
 
         var result = screen.Add<score>();
