@@ -1,5 +1,6 @@
 using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
+using Boomfall.Platform.Engine;
 using Boomfall.Platform.Harness;
 
 namespace Boomfall.Game.Tests.Autoplay;
@@ -54,5 +55,26 @@ public class EndlessPlayTests
         }, 3600));
 
         Assert.Contains("fireballs", sounds);
+    }
+
+    [Fact]
+    public void The_player_leaves_red_bombs_alone_also_when_they_fall_among_the_bombs_it_taps()
+    {
+        using var game = new PlayedGame(Level01Scene.Name);
+        game.Until(() => false, 5);
+        var template = RedBombTemplates.Endless(game.Play.Runtime.Templates);
+        List<Node> reds = [.. Enumerable.Range(0, 6).Select(i => game.Play.Runtime.Make(template, new Vec3(-5 + 2 * i, 6, 0))!)];
+        var lastHeight = reds.ToDictionary(r => r, r => r.Position.Y);
+        var destroyedBefore = displayMain.destroyed;
+
+        Assert.True(game.Until(() =>
+        {
+            foreach (var red in reds.Where(r => r.Alive)) lastHeight[red] = red.Position.Y;
+            return reds.All(r => !r.Alive);
+        }, 10));
+
+        Assert.False(lose.Instance!.Shown);
+        Assert.All(reds, red => Assert.True(lastHeight[red] < -8, $"A red bomb went at height {lastHeight[red]:0.0}, not on the ground."));
+        Assert.True(displayMain.destroyed > destroyedBefore + 3);
     }
 }
