@@ -6,9 +6,16 @@ using Boomfall.Platform.Store;
 
 namespace Boomfall.Game.Tests.Autoplay;
 
-/// <summary>A game under test played by the built-in player from one scene, every tap checked to be on the screen.</summary>
+/// <summary>
+/// A game under test played by the built-in player from one scene, every tap checked to be on the
+/// screen and at a human pace: one finger, at least 0.13 s of real time after the last tap.
+/// </summary>
 public sealed class PlayedGame : IDisposable
 {
+    private const double ShortestGap = 0.13;
+
+    private double lastTap = double.NegativeInfinity;
+
     public PlayedGame(string scene, ulong seed = 1, Action<PrefStore>? stored = null)
     {
         Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { Seed = seed }, typeof(displayMain).Assembly);
@@ -36,6 +43,10 @@ public sealed class PlayedGame : IDisposable
     {
         Session.Step();
         if (Session.LastInput is not { } input) return;
+        var now = Play.Clock.RealTime;
+        Assert.True(now - lastTap >= ShortestGap - 1e-9, $"Two taps {now - lastTap:0.000} s apart in {Scene}.");
+        lastTap = now;
+        Assert.Single(input.Touches);
         var (w, h) = Play.Runtime.ScreenSize;
         foreach (var touch in input.Touches)
             Assert.True(touch.Screen.X >= 0 && touch.Screen.X <= w && touch.Screen.Y >= 0 && touch.Screen.Y <= h, $"A tap off the screen at {touch.Screen} in {Scene}.");
