@@ -36,6 +36,16 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
     }
 
     [Fact]
+    public async Task The_screen_pictures_are_drawn_with_the_games_tint()
+    {
+        var (game, page) = await Phone(ArtGallery.PicturesName);
+        await using var _ = game;
+        await page.WaitForTimeoutAsync(300);
+        await PlayedGame.Screenshot(page, "art-screen-pictures");
+        Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));
+    }
+
+    [Fact]
     public async Task Every_sound_and_track_of_the_asset_table_synthesises_to_an_audible_unclipped_sound()
     {
         var (game, page) = await Phone(ArtGallery.Name);
