@@ -20,7 +20,7 @@ internal sealed class ScreenControls
         screen = runtime.ScreenSize;
         pressable.Clear();
         foreach (var w in runtime.AllWidgets)
-            if (w.TakesPresses && w.IsEnabled) pressable.Add(w);
+            if (w.TakesPresses && w.Shown) pressable.Add(w);
     }
 
     public bool OnScreen(Vec2 at) => at.X >= Margin && at.X <= screen.Width - Margin && at.Y >= Margin && at.Y <= screen.Height - Margin;

@@ -57,7 +57,7 @@ public static class EffectChooserPanel
         var preview = UiParts.Panel(b, PreviewName, new ScreenRect(40, 160, 460, 680), PreviewOrder, panel);
         chooser.effectPanell = preview;
         chooser.effectposition = b.Node("effectposition", preview, WorldAt(270, 520));
-        Pin(b, chooser.effectposition, new ScreenRect(269, 519, 2, 2));
+        UiParts.Pin(b, chooser.effectposition, new Vec2(270, 520));
         var order = PreviewOrder + 2;
         UiParts.Button(b, "effectreplay", new ScreenRect(60, 190, 130, 70), "Replay", preview, order: order).Bind(chooser.ShowParticle);
         UiParts.Button(b, "effectaccept", new ScreenRect(205, 190, 130, 70), "Choose", preview, order: order).Bind(chooser.accepted);
@@ -94,12 +94,6 @@ public static class EffectChooserPanel
         return mark;
     });
 
-    /// <summary>Keeps a world object under a point of the reference screen, on any screen.</summary>
-    private static void Pin(SceneBuilder b, Node node, ScreenRect point)
-    {
-        var spot = UiParts.Staged(b.Node(node.Name + "-spot", node.Parent), point).Add<Label>();
-        node.Add<WorldPin>().Control = spot;
-    }
 
     private static Vec3 WorldAt(float screenX, float screenY) => new((screenX - 270) * WorldPerScreen, (screenY - 480) * WorldPerScreen, 0);
 }

@@ -88,6 +88,13 @@ public static class UiParts
         return node;
     }
 
+    /// <summary>Keeps a world object under a point of the reference screen, on any screen and wherever the camera goes.</summary>
+    public static void Pin(SceneBuilder b, Node node, Vec2 point, Align edge = Align.Centre)
+    {
+        var spot = Staged(b.Node(node.Name + "-spot", node.Parent), new ScreenRect(point.X - 1, point.Y - 1, 2, 2), edge).Add<Label>();
+        node.Add<WorldPin>().Control = spot;
+    }
+
     public static Place Stage(ScreenRect rect) => rect == FullScreen ? Place.Screen : Place.Staged(rect);
 
     /// <summary>A row of the given height across its column.</summary>
