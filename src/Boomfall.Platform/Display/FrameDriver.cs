@@ -42,9 +42,16 @@ public sealed class FrameDriver
         else if (decoded is VisibilityInput v)
         {
             visible = v.Visible;
-            if (!visible) repeatLimited.Flush();
+            if (!visible) Hidden();
         }
         else input.Add(decoded);
+    }
+
+    /// <summary>A hidden page may never come back: the store is saved at once, whatever wait a failed save is in.</summary>
+    private void Hidden()
+    {
+        repeatLimited.Flush();
+        Runtime.Prefs.Flush();
     }
 
     /// <summary>Logs a line of a kind that may come every frame, at most once a second.</summary>

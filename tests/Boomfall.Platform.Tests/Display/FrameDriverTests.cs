@@ -1,6 +1,7 @@
 using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Input;
+using Boomfall.Platform.Store;
 
 namespace Boomfall.Platform.Tests.Display;
 
@@ -55,6 +56,47 @@ public class FrameDriverTests
         driver.Receive([InputDecoder.Version, 3, 1]);
         Assert.True(driver.Visible);
         Assert.Empty(Dropped);
+    }
+
+    [Fact]
+    public void A_page_going_hidden_saves_at_once_even_while_a_failed_save_waits_to_retry()
+    {
+        var storage = new SometimesRefusingStorage { Refusing = true };
+        var runtime = new Runtime(new RuntimeOptions { StoreStorage = storage });
+        runtime.Stage.Register("empty", _ => { });
+        runtime.Stage.Load("empty");
+        var hiding = new FrameDriver(runtime, 1, log.Add, time);
+        runtime.Prefs.SetInt("cash", 7);
+        hiding.Step();
+        Assert.Equal(1, storage.Writes);
+
+        storage.Refusing = false;
+        hiding.Step();
+        Assert.Equal(1, storage.Writes);
+        hiding.Receive([InputDecoder.Version, 3, 0]);
+
+        Assert.Equal(2, storage.Writes);
+        Assert.False(runtime.Prefs.Dirty);
+    }
+
+    /// <summary>A storage that refuses writes while told to.</summary>
+    private sealed class SometimesRefusingStorage : IPrefStorage
+    {
+        public bool Refusing { get; set; }
+
+        public int Writes { get; private set; }
+
+        public string Where(PrefCopy copy) => "test/" + copy;
+
+        public byte[]? Read(PrefCopy copy) => null;
+
+        public void Write(byte[] document)
+        {
+            Writes++;
+            if (Refusing) throw new IOException("storage full");
+        }
+
+        public string KeepAside(PrefCopy copy) => "test/aside";
     }
 
     /// <summary>A clock that moves only when the test moves it.</summary>
