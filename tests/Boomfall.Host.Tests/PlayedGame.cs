@@ -77,6 +77,21 @@ public sealed class PlayedGame : IAsyncDisposable
         return await OpenIn(context, waitForFrames);
     }
 
+    /// <summary>A new tab on a touch phone, 390 × 844 CSS px at three device pixels to one, or in a window of the size given with a mouse; once it shows frames.</summary>
+    public async Task<IPage> OpenOn(ViewportSize? window = null)
+    {
+        var context = await browser.NewContextAsync(new BrowserNewContextOptions
+        {
+            ViewportSize = window ?? new ViewportSize { Width = 390, Height = 844 },
+            DeviceScaleFactor = window == null ? 3 : 1,
+            HasTouch = window == null,
+            IsMobile = window == null,
+            StorageState = StorageState(),
+        });
+        contexts.Add(context);
+        return await OpenIn(context, waitForFrames: true);
+    }
+
     /// <summary>A tab of a new browser context that starts with the storage <paramref name="page"/>'s context has now.</summary>
     public async Task<IPage> OpenWithStorageOf(IPage page)
     {
@@ -99,6 +114,15 @@ public sealed class PlayedGame : IAsyncDisposable
 
     public static Task WaitFor(IPage page, string condition) =>
         page.WaitForFunctionAsync($"() => {condition}", null, new PageWaitForFunctionOptions { Timeout = 15_000, PollingInterval = 20 });
+
+    /// <summary>Waits until a text of that beginning shows.</summary>
+    public static Task WaitForLabel(IPage page, string start) =>
+        WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.startsWith('{start}'))");
+
+    /// <summary>Waits until the button under the caption is usable.</summary>
+    public static Task WaitForUsable(IPage page, string caption) =>
+        WaitFor(page, $@"boomfallPage.frame.widgets.some(c => c.kind === 'label' && c.text === '{caption}'
+            && boomfallPage.frame.widgets.some(w => w.kind === 'button' && w.usable && w.x <= c.x + c.w / 2 && c.x + c.w / 2 <= w.x + w.w && w.y <= c.y + c.h / 2 && c.y + c.h / 2 <= w.y + w.h))");
 
     public static Task<string[]> LabelTexts(IPage page) =>
         page.EvaluateAsync<string[]>("() => boomfallPage.frame.widgets.filter(w => w.kind === 'label').map(w => w.text)");

@@ -22,7 +22,7 @@ public static class GameOverPanel
 
         var panel = owner.Get<lose>() ?? owner.Add<lose>();
         panel.chosebutton = new SoundClip("button");
-        var box = UiParts.Panel(b, "panellfordie", Place.Staged(new ScreenRect(30, 226, 480, 540)), Order, owner, gap: 14).Node;
+        var box = UiParts.Panel(b, "panellfordie", Place.Staged(new ScreenRect(30, 250, 480, 530)), Order, owner, gap: 14).Node;
         panel.panellfordie = box;
         var title = UiParts.Box(b, "gameovertitle", UiParts.Row(90), box);
         panel.generatedtext = UiParts.Text(b, "generatedtext", UiParts.Row(0), "", 22, box);

@@ -13,6 +13,8 @@ namespace Boomfall.Game.Scenes;
 /// </summary>
 public static class GuideBook
 {
+    public const string PausedHint = "Paused. Tap the book to read the guide.";
+
     private const int PageOrder = 80;
     private const int InfoOrder = 88;
 
@@ -47,6 +49,8 @@ public static class GuideBook
         var guide = book.Add<bombguide>();
         guide.openpanell = new SoundClip("bookopen");
         guide.closepanell = new SoundClip("bookclose");
+        // Beside the book, which shows only while the run is paused.
+        RunHud.Top(b, "pausedhint", new ScreenRect(110, 740, 420, 60), TextAlign.Left, 22, book).Text = PausedHint;
 
         guide.panell = Page(b, book, "guidebombs", "Bombs", Bombs, guide);
         BottomButton(b, guide.panell, "toboosts", "Boosts").Bind(guide.changetoboosts);

@@ -20,10 +20,11 @@ public static class MissionPanel
 
     public static void Add(SceneBuilder b, questsystem chain)
     {
-        var panel = UiParts.Panel(b, "questPanell", Place.Staged(new ScreenRect(20, 10, 500, 196), Align.End), Order, gap: 4);
+        var panel = UiParts.Panel(b, "questPanell", Place.Staged(new ScreenRect(20, 10, 500, 230), Align.End), Order, gap: 4);
         panel.Node.Get<Picture>()!.Sprite = new Sprite("missionpanel");
         panel.Node.Get<Layout>()!.Padding = Edges.All(12);
         chain.questPanell = panel.Node;
+        UiParts.Text(b, "missionstitle", UiParts.Row(LineHeight), "Missions", 22, panel.Node).Order = Order + 1;
         chain.mission = new Label?[3];
         chain.progress = new Label?[3];
         for (var i = 0; i < 3; i++)

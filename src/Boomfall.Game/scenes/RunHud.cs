@@ -22,9 +22,9 @@ public static class RunHud
         (Top(b, "money", new ScreenRect(56, 908, 150, 40), TextAlign.Left), Top(b, "health", new ScreenRect(334, 908, 150, 40), TextAlign.Right));
 
     /// <summary>A text kept at its distance below the top of the safe area.</summary>
-    public static Label Top(SceneBuilder b, string name, ScreenRect rect, TextAlign align, float size = 24)
+    public static Label Top(SceneBuilder b, string name, ScreenRect rect, TextAlign align, float size = 24, Node? parent = null)
     {
-        var label = UiParts.Text(b, name, Place.Staged(rect, Align.Start), "", size);
+        var label = UiParts.Text(b, name, Place.Staged(rect, Align.Start), "", size, parent);
         label.Align = align;
         return label;
     }
