@@ -21,6 +21,9 @@ public static class CampaignLevelScene
     public const string TextName = "leveltext";
     public const string PanelName = "textpanel";
 
+    /// <summary>The last line of a first page, where the level's text gives no hint of its own.</summary>
+    public const string TapOn = "Tap to go on.";
+
     /// <summary>Where a level or ending text and its panel lie on the stage.</summary>
     public static readonly ScreenRect PanelRect = new(40, 250, 460, 520);
 
@@ -32,19 +35,19 @@ public static class CampaignLevelScene
     public static readonly CampaignLevel[] Levels =
     [
         new(0, typeof(Generatecamping0), typeof(TextAnimation), "Level 1\nWelcome to the Campaign!\nTap the falling bombs before they reach the ground. Destroy 7 bombs to clear this level.", "prefab"),
-        new(1, typeof(Generatecamping1), typeof(TextAnimation1), "Level 2\nDestroy 30 bombs and 4 Giant Bombs.", "prefab"),
-        new(2, typeof(Generatecamping2), typeof(TextAnimation2), "Level 3\nDestroy 40 bombs."),
-        new(3, typeof(Generatecamping3), typeof(TextAnimation3), "Level 4\nDestroy 30 bombs and 3 Giant Bombs.", "prefab"),
-        new(4, typeof(Generatecamping4), typeof(TextAnimation4), "Level 5\nDestroy 30 bombs and hold out against 3 Skeletons.", "prefab"),
-        new(5, typeof(Generatecamping5), typeof(TextAnimation5), "Level 6\nKick 3 asteroids out of the screen."),
-        new(6, typeof(Generatecamping6), typeof(TextAnimation6), "Level 7\nDestroy 40 bombs.", "prefab"),
-        new(7, typeof(Generatecamping7), typeof(TextAnimation7), "Level 8\nDestroy 10 bombs of the chosen color."),
-        new(8, typeof(Generatecamping8), typeof(TextAnimation8), "Level 9\nDestroy 25 bombs.", "prefab"),
-        new(9, typeof(Generatecamping9), typeof(TextAnimation9), "Level 10\nDestroy 40 bombs.", "prefab"),
-        new(10, typeof(Generatecamping10), typeof(TextAnimation10), "Level 11\nGather 20 fruits.", FourKinds),
-        new(11, typeof(Generatecamping11), typeof(TextAnimation11), "Level 12\nDestroy 30 bombs.", "prefab"),
-        new(12, typeof(Generatecamping12), typeof(TextAnimation12), "Level 13\nDestroy 40 bombs.", "prefab"),
-        new(13, typeof(Generatecamping13), typeof(TextAnimation13), "Level 14\nDestroy 30 bombs.", "prefab"),
+        new(1, typeof(Generatecamping1), typeof(TextAnimation1), "Level 2\nDestroy 30 bombs and 4 Giant Bombs.\n\n" + TapOn, "prefab"),
+        new(2, typeof(Generatecamping2), typeof(TextAnimation2), "Level 3\nDestroy 40 bombs.\n\n" + TapOn),
+        new(3, typeof(Generatecamping3), typeof(TextAnimation3), "Level 4\nDestroy 30 bombs and 3 Giant Bombs.\n\n" + TapOn, "prefab"),
+        new(4, typeof(Generatecamping4), typeof(TextAnimation4), "Level 5\nDestroy 30 bombs and hold out against 3 Skeletons.\n\n" + TapOn, "prefab"),
+        new(5, typeof(Generatecamping5), typeof(TextAnimation5), "Level 6\nKick 3 asteroids out of the screen.\n\n" + TapOn),
+        new(6, typeof(Generatecamping6), typeof(TextAnimation6), "Level 7\nDestroy 40 bombs.\n\n" + TapOn, "prefab"),
+        new(7, typeof(Generatecamping7), typeof(TextAnimation7), "Level 8\nDestroy 10 bombs of the chosen color.\n\n" + TapOn),
+        new(8, typeof(Generatecamping8), typeof(TextAnimation8), "Level 9\nDestroy 25 bombs.\n\n" + TapOn, "prefab"),
+        new(9, typeof(Generatecamping9), typeof(TextAnimation9), "Level 10\nDestroy 40 bombs.\n\n" + TapOn, "prefab"),
+        new(10, typeof(Generatecamping10), typeof(TextAnimation10), "Level 11\nGather 20 fruits.\n\n" + TapOn, FourKinds),
+        new(11, typeof(Generatecamping11), typeof(TextAnimation11), "Level 12\nDestroy 30 bombs.\n\n" + TapOn, "prefab"),
+        new(12, typeof(Generatecamping12), typeof(TextAnimation12), "Level 13\nDestroy 40 bombs.\n\n" + TapOn, "prefab"),
+        new(13, typeof(Generatecamping13), typeof(TextAnimation13), "Level 14\nDestroy 30 bombs.\n\n" + TapOn, "prefab"),
     ];
 
     public static string NameOf(int level) => LevelTextSteps.SceneOf(level);

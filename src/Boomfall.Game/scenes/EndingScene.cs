@@ -15,7 +15,7 @@ public static class EndingScene
     public const string Name = "camping14";
     public const string TextName = "endingtext";
     public const string ClosingText =
-        "Congratulations!\nYou have cleared every level of the Campaign.\nThe bombs are quiet for now...\nThanks for playing!";
+        "Congratulations!\nYou have cleared every level of the Campaign.\nThe bombs are quiet for now...\nThanks for playing!\n\nTap to go back to the menu.";
 
     public static void Build(SceneBuilder b)
     {
