@@ -76,15 +76,21 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
         await PlayedGame.WaitFor(page, $"Tones.music().track === '{track}'");
     }
 
+    /// <summary>Each scene after a while, a campaign level once its two intro pages are tapped away.</summary>
     [Theory]
-    [InlineData(MainMenuScene.Name, 1)]
-    [InlineData(Level01Scene.Name, 8)]
-    [InlineData("camping3", 3)]
-    [InlineData(TownScene.Name, 1)]
-    public async Task Each_kind_of_scene_is_drawn_on_a_phone(string scene, int seconds)
+    [InlineData(MainMenuScene.Name, 1, 0)]
+    [InlineData(Level01Scene.Name, 5, 0)]
+    [InlineData("camping3", 4, 2)]
+    [InlineData(TownScene.Name, 1, 0)]
+    public async Task Each_kind_of_scene_is_drawn_on_a_phone(string scene, int seconds, int introPages)
     {
         var (game, page) = await Phone(scene);
         await using var _ = game;
+        for (var i = 0; i < introPages; i++)
+        {
+            await page.WaitForTimeoutAsync(2500);
+            await page.Mouse.ClickAsync(195, 422);
+        }
         await page.WaitForTimeoutAsync(seconds * 1000);
         await PlayedGame.Screenshot(page, "art-" + scene);
         Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));

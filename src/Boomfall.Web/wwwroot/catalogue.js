@@ -228,7 +228,7 @@ const Catalogue = (() => {
     ctx.fillStyle = fill; ctx.fill();
   }
 
-  const DECOR_PLACES = [[0.1, 0.05], [0.9, 0.09], [0.12, 0.6]];
+  const DECOR_PLACES = [[0.3, 0.1], [0.72, 0.17], [0.12, 0.6]];
   const NIGHT = { top: '#070b1f', bottom: '#3a2a52', decor: ['moon'], ground: '#2f5d2a' };
 
   function sky(ctx, box, time, e) {
