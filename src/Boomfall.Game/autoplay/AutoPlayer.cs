@@ -36,7 +36,8 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     private readonly List<FieldThing> colourTargets = [];
     private readonly List<Label> pages = [];
     private readonly FrameInput input = new();
-    private readonly Dictionary<Node, FieldThing?> seen = [];
+    // By the node's serial: a cheaper key than the node itself, looked up for every faller at every look.
+    private readonly Dictionary<long, (Node Node, FieldThing? Thing)> seen = [];
     private readonly Dictionary<Widget, double> buttonsSeen = [];
     private readonly List<(FieldThing Thing, float Urgency)> pressing = [];
     private readonly Comparison<(FieldThing Thing, float Urgency)> byUrgency = static (a, b) => a.Urgency.CompareTo(b.Urgency);
@@ -98,8 +99,8 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
     private void Forget(double now)
     {
         forgetAt = now + ForgetEvery;
-        foreach (var node in seen.Keys)
-            if (!node.Alive) seen.Remove(node);
+        foreach (var (serial, entry) in seen)
+            if (!entry.Node.Alive) seen.Remove(serial);
     }
 
     /// <summary>The game-over panel's continue once per run, then its give-up; in endless play the way back into a new run.</summary>
@@ -150,11 +151,12 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         {
             var node = nodes[i];
             if (node.Tag is not ("bomb" or "item" or "mob") || node.Removing || !node.ActiveInTree) continue;
-            if (!seen.TryGetValue(node, out var thing))
+            if (!seen.TryGetValue(node.Serial, out var entry))
             {
-                thing = FieldThing.Of(node);
-                seen[node] = thing;
+                entry = (node, FieldThing.Of(node));
+                seen[node.Serial] = entry;
             }
+            var thing = entry.Thing;
             if (thing == null || thing.Kind == TargetKind.Avoid || !thing.Shape.IsEnabled) continue;
             if (!controls.OnScreen(view.WorldToScreen(node.Position))) continue;
             if (thing.ReadyAt == 0) thing.ReadyAt = now + hand.Reaction();
