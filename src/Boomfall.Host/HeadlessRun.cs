@@ -8,11 +8,15 @@ namespace Boomfall.Host;
 /// <summary>
 /// Plays a scene without a display, as fast as the machine goes, with the built-in player
 /// tapping, and prints a summary: the frames and times, then the play's own figures. A campaign
-/// level ends at its win or loss; the endless run goes on through new runs until the seconds are up.
+/// level ends at its win or loss (or after the seconds, an hour unless given); the endless run goes
+/// on through new runs until the seconds are up (a minute unless given).
 /// </summary>
 public static class HeadlessRun
 {
-    public static int Run(Runtime runtime, string scene, double seconds, TextWriter output)
+    public const double DefaultSeconds = 60;
+    public const double DefaultLevelSeconds = 3600;
+
+    public static int Run(Runtime runtime, string scene, double? seconds, TextWriter output)
     {
         if (!runtime.Stage.Has(scene))
         {
@@ -20,7 +24,8 @@ public static class HeadlessRun
             return 2;
         }
         var session = new PlaySession(runtime, scene);
-        var frames = (long)Math.Ceiling(seconds / runtime.Options.FrameLength);
+        var limit = seconds ?? (session.Level != null ? DefaultLevelSeconds : DefaultSeconds);
+        var frames = (long)Math.Ceiling(limit / runtime.Options.FrameLength);
         var watch = Stopwatch.StartNew();
         for (long f = 0; f < frames && !session.Over && !runtime.Device.QuitAsked; f++) session.Step();
         watch.Stop();

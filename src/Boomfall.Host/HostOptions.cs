@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Boomfall.Host;
 
 /// <summary>The command line of the program.</summary>
-public sealed record HostOptions(bool Headless, string? Scene, double Seconds, ulong Seed, string? DataFolder, int Port)
+public sealed record HostOptions(bool Headless, string? Scene, double? Seconds, ulong Seed, string? DataFolder, int Port)
 {
     public const int DefaultPort = 5000;
 
@@ -14,7 +14,7 @@ public sealed record HostOptions(bool Headless, string? Scene, double Seconds, u
     {
         bool headless = false;
         string? scene = null, data = null;
-        double seconds = 60;
+        double? seconds = null;
         ulong seed = (ulong)Environment.TickCount64;
         var port = string.IsNullOrEmpty(portSetting) ? DefaultPort : ParsePort(portSetting);
         for (var i = 0; i < args.Length; i++)
@@ -31,7 +31,7 @@ public sealed record HostOptions(bool Headless, string? Scene, double Seconds, u
                 default: throw new ArgumentException($"Unknown option {args[i]}.");
             }
         }
-        if (seconds <= 0) throw new ArgumentException("--seconds must be above 0.");
+        if (seconds is <= 0) throw new ArgumentException("--seconds must be above 0.");
         return new HostOptions(headless, scene, seconds, seed, data, port);
     }
 
