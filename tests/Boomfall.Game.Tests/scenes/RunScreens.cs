@@ -32,9 +32,14 @@ internal static class RunScreens
     public static void Guide(Playtest p, params string[] presses)
     {
         Paused(p);
+        TapBook(p);
+        Presses(p, presses);
+    }
+
+    public static void TapBook(Playtest p)
+    {
         p.TouchWorld(BookX, BookY);
         p.Frames(2);
-        Presses(p, presses);
     }
 
     /// <summary>The game-over panel some real seconds after it opened; its buttons become usable after 0.4 s.</summary>
