@@ -50,7 +50,7 @@ public static class GuideBook
         guide.openpanell = new SoundClip("bookopen");
         guide.closepanell = new SoundClip("bookclose");
         // Beside the book, which shows only while the run is paused.
-        RunHud.Top(b, "pausedhint", new ScreenRect(110, 740, 420, 60), TextAlign.Left, 22, book).Text = PausedHint;
+        RunHud.Top(b, "pausedhint", new ScreenRect(110, 700, 420, 70), TextAlign.Left, 22, book).Text = PausedHint;
 
         guide.panell = Page(b, book, "guidebombs", "Bombs", Bombs, guide);
         BottomButton(b, guide.panell, "toboosts", "Boosts").Bind(guide.changetoboosts);
