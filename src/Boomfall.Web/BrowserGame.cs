@@ -15,7 +15,7 @@ public static partial class BrowserGame
     private static BrowserSession? session;
     private static GameSetup setup = null!;
 
-    /// <summary>Arguments: the first scene (empty: the game's own), then the stand-in ads' length in seconds.</summary>
+    /// <summary>Arguments: the first scene (empty: the game's own), the stand-in ads' length in seconds, and a seed to let the built-in player play.</summary>
     public static void Start(string[] args)
     {
         setup = GameSetup.FromArguments(args, PageLog);

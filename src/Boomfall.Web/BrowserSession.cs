@@ -1,10 +1,14 @@
+using Boomfall.Game.Autoplay;
 using Boomfall.Platform.Display;
 using Boomfall.Platform.Services;
 
 namespace Boomfall.Web;
 
-/// <summary>One game from its start to its quit: the runtime's driver, the pacing of its frames and the stand-ins' files.</summary>
-internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services)
+/// <summary>
+/// One game from its start to its quit: the runtime's driver, the pacing of its frames and the
+/// stand-ins' files; with a built-in player, the game plays itself (for a demonstration or a measurement).
+/// </summary>
+internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services, AutoPlayer? player)
 {
     private readonly FramePacer pacer = new(driver.Runtime.Options.FrameLength);
     private bool ended;
@@ -27,7 +31,7 @@ internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services)
         {
             try
             {
-                present(driver.Step());
+                present(driver.Step(player?.Next(driver.Runtime)));
             }
             catch (Exception e)
             {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Reflection;
+using Boomfall.Game.Autoplay;
 using Boomfall.Game.Scenes;
 using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
@@ -7,7 +8,7 @@ using Boomfall.Platform.Engine;
 namespace Boomfall.Web;
 
 /// <summary>What every new game in the page starts from: the scenes, the first scene and the stand-ins' settings.</summary>
-internal sealed class GameSetup(string scene, double adSeconds, Action<string> log)
+internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplaySeed, Action<string> log)
 {
     // The store's and the stand-ins' items in the browser's storage; the stand-ins' files are in the page's memory.
     private const string StoreKey = "boomfall/prefs.json";
@@ -21,7 +22,8 @@ internal sealed class GameSetup(string scene, double adSeconds, Action<string> l
     {
         var scene = args.Length > 0 && args[0] != "" ? args[0] : SceneList.StartScene;
         var adSeconds = args.Length > 1 && double.TryParse(args[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && s > 0 ? s : 3;
-        return new GameSetup(scene, adSeconds, log);
+        ulong? autoplay = args.Length > 2 && ulong.TryParse(args[2], NumberStyles.None, CultureInfo.InvariantCulture, out var seed) ? seed : null;
+        return new GameSetup(scene, adSeconds, autoplay, log);
     }
 
     public static void AddScenes(byte[] assembly, string typeName)
@@ -56,6 +58,7 @@ internal sealed class GameSetup(string scene, double adSeconds, Action<string> l
             runtime.Stage.Load(SceneList.StartScene);
         }
         else runtime.Stage.Load(scene);
-        return new BrowserSession(new FrameDriver(runtime, adSeconds, log), services);
+        var player = autoplaySeed is { } seed ? new AutoPlayer(seed, endless: true) : null;
+        return new BrowserSession(new FrameDriver(runtime, adSeconds, log), services, player);
     }
 }

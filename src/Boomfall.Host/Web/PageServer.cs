@@ -98,6 +98,9 @@ public sealed class PageServer(PageServerOptions options) : IAsyncDisposable
         headers.CacheControl = "no-cache";
         headers.XContentTypeOptions = "nosniff";
         headers.ContentSecurityPolicy = StaticFolder.ContentSecurityPolicy;
+        // An isolated page: nothing of another origin shares its process, and its clock is fine-grained.
+        headers["Cross-Origin-Opener-Policy"] = "same-origin";
+        headers["Cross-Origin-Embedder-Policy"] = "require-corp";
         await using var stream = File.OpenRead(file.Path);
         context.Response.ContentLength = stream.Length;
         if (HttpMethods.IsHead(request.Method)) return;

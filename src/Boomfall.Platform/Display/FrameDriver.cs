@@ -63,11 +63,16 @@ public sealed class FrameDriver
     /// <summary>Every finger still down ends as cancelled in the next frame, as when the page goes away.</summary>
     public void CancelTouches() => input.CancelTouches();
 
-    /// <summary>One frame; the message for the page is valid until the next call.</summary>
-    public ReadOnlySpan<byte> Step()
+    /// <summary>One frame, with the page's input and <paramref name="played"/>'s touches and keys; the message for the page is valid until the next call.</summary>
+    public ReadOnlySpan<byte> Step(FrameInput? played = null)
     {
         answers.Clear();
         input.Take(frameInput, answers);
+        if (played != null)
+        {
+            frameInput.Touches.AddRange(played.Touches);
+            frameInput.Keys.AddRange(played.Keys);
+        }
         foreach (var a in answers)
             if (!Overlays.Answer(a)) repeatLimited.Write($"Overlay answer for {a.OverlayId} ignored: that overlay is not shown.");
         Overlays.Tick(Runtime.Options.FrameLength);

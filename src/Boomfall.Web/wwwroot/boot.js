@@ -1,21 +1,24 @@
 // Starts the game in this page: one tab at a time, then the .NET runtime, then hands it to the page.
-// The address may choose the first scene (?scene=level01) and the stand-in ads' length (?ad=1);
-// ?scenes=File.dll:Type adds the scenes of another assembly served beside the page.
+// The address may choose the first scene (?scene=level01), the stand-in ads' length (?ad=1) and
+// let the built-in player play (?autoplay=SEED); ?scenes=File.dll:Type adds the scenes of another
+// assembly served beside the page.
 import { dotnet } from './_framework/dotnet.js';
 
 const ALREADY_PLAYING = 'The game is already playing in another tab. Close it there to play here.';
 const page = window.boomfallPage;
 
-// Web Locks hold the game for one tab; a tab being reloaded may keep it for a moment.
+// Web Locks hold the game for one tab. A tab being reloaded may keep it for a moment, so the lock
+// is awaited a little before the page says the game is elsewhere (and then waits for it).
 async function holdTheGame(start) {
   if (!navigator.locks) return start();
-  for (let tries = 0; tries < 4; tries++) {
-    const started = await navigator.locks.request('boomfall-game', { ifAvailable: true }, lock => lock && start().then(() => new Promise(() => {})));
-    if (started !== null) return started;
-    await new Promise(resolve => setTimeout(resolve, 400));
+  const play = () => start().then(() => new Promise(() => {}));
+  try {
+    return await navigator.locks.request('boomfall-game', { signal: AbortSignal.timeout(1500) }, play);
+  } catch (err) {
+    if (err.name !== 'TimeoutError' && err.name !== 'AbortError') throw err;
   }
   page.say(ALREADY_PLAYING);
-  return navigator.locks.request('boomfall-game', () => start().then(() => new Promise(() => {})));
+  return navigator.locks.request('boomfall-game', play);
 }
 
 async function addedScenes(exports, spec) {
@@ -40,7 +43,8 @@ async function start() {
   });
   const exports = (await runtime.getAssemblyExports('Boomfall.Web')).Boomfall.Web.BrowserGame;
   if (query.get('scenes')) await addedScenes(exports, query.get('scenes'));
-  await runtime.runMain('Boomfall.Web', [query.get('scene') ?? '', query.get('ad') ?? '']);
+  await runtime.runMain('Boomfall.Web', [query.get('scene') ?? '', query.get('ad') ?? '', query.get('autoplay') ?? '']);
+  page.memory = () => ({ js: performance.memory?.usedJSHeapSize ?? 0, wasm: runtime.Module.HEAPU8.byteLength });
   page.play({
     input: bytes => exports.Input(bytes),
     tick: ms => exports.Tick(ms),

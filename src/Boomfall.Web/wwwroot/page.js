@@ -35,6 +35,8 @@
     get ended() { return ended; },
     // Set once the service worker keeps every file this page used.
     offline: false,
+    // The page's memory in bytes ({ js, wasm }), once the game runs.
+    memory: null,
     get message() { return message.hidden ? '' : message.textContent; },
     send,
     say,
@@ -86,7 +88,7 @@
       return;
     }
     frame = next;
-    frames++;
+    if (frames++ === 0) performance.mark('boomfall-first-frame');
     for (const ev of next.events) handle(ev);
     showOverlay(next.overlay);
   }

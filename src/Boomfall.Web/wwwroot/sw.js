@@ -1,9 +1,11 @@
 'use strict';
 // Keeps the game playable without a network: every file the page uses is kept in one cache. The
 // network comes first, so a new version is taken as soon as it is there; the cache answers when
-// the network does not. Once a page has started, it names the files it used: missing ones are
-// fetched into the cache and those of an older version are dropped.
+// the network does not. The runtime's files carry their content's hash in their names, so a kept
+// one is used without asking the network. Once a page has started, it names the files it used:
+// missing ones are fetched into the cache and those of an older version are dropped.
 const CACHE = 'boomfall';
+const HASHED = /\/_framework\/[^/]+\.[0-9a-z]{10}\.[a-z]+$/;
 
 self.addEventListener('install', () => self.skipWaiting());
 self.addEventListener('activate', event => event.waitUntil(self.clients.claim()));
@@ -11,7 +13,7 @@ self.addEventListener('activate', event => event.waitUntil(self.clients.claim())
 self.addEventListener('fetch', event => {
   const request = event.request;
   if (request.method !== 'GET' || new URL(request.url).origin !== self.location.origin) return;
-  event.respondWith(networkFirst(request));
+  event.respondWith(HASHED.test(new URL(request.url).pathname) ? cacheFirst(request) : networkFirst(request));
 });
 
 // { keep: [urls] } with a port, which hears 'kept' once the cache holds them all.
@@ -31,6 +33,11 @@ async function networkFirst(request) {
     if (kept) return kept;
     throw err;
   }
+}
+
+async function cacheFirst(request) {
+  const kept = await caches.match(request, { ignoreVary: true });
+  return kept ?? networkFirst(request);
 }
 
 async function keepOnly(urls) {

@@ -1,0 +1,134 @@
+using System.Globalization;
+using Microsoft.Playwright;
+
+namespace Boomfall.PageBench;
+
+/// <summary>
+/// The browser build in headless Chromium on loopback: the download and the first frame of a cold
+/// and a warm load, the delay from a tap to the frame that shows it, then the built-in player's
+/// endless runs for some minutes with the time of every stepped frame and the page's memory.
+/// </summary>
+public sealed class PageBench : IAsyncDisposable
+{
+    private const string ChromiumSetting = "BOOMFALL_CHROMIUM";
+
+    private readonly IPlaywright playwright;
+    private readonly IBrowser browser;
+    private readonly Uri address;
+
+    private PageBench(IPlaywright playwright, IBrowser browser, Uri address)
+    {
+        this.playwright = playwright;
+        this.browser = browser;
+        this.address = address;
+    }
+
+    public static async Task<PageBench> Launch(Uri address)
+    {
+        var chromium = Environment.GetEnvironmentVariable(ChromiumSetting) is { Length: > 0 } set ? set : "/usr/bin/chromium";
+        var playwright = await Playwright.CreateAsync();
+        var browser = await playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions
+        {
+            ExecutablePath = chromium,
+            Headless = true,
+            Args = ["--enable-precise-memory-info"],
+        });
+        return new PageBench(playwright, browser, address);
+    }
+
+    public async Task Run(double minutes, TextWriter output)
+    {
+        var context = await browser.NewContextAsync(new BrowserNewContextOptions
+        {
+            ViewportSize = new ViewportSize { Width = 390, Height = 844 },
+            DeviceScaleFactor = 3,
+            HasTouch = true,
+        });
+        await context.AddInitScriptAsync(scriptPath: Path.Combine(AppContext.BaseDirectory, "page-probe.js"));
+        var page = await context.NewPageAsync();
+
+        await page.GotoAsync(new Uri(address, "?scene=level01").ToString());
+        var cold = await FirstFrame(page);
+        var download = await page.EvaluateAsync<double>(
+            "() => [performance.getEntriesByType('navigation')[0], ...performance.getEntriesByType('resource')].reduce((sum, e) => sum + e.encodedBodySize, 0)");
+        await page.WaitForFunctionAsync("() => boomfallPage.offline");
+        var (taps, inPage) = await Taps(page, 40);
+
+        await page.GotoAsync(new Uri(address, "?scene=level01&autoplay=1").ToString());
+        var warm = await FirstFrame(page);
+        var memory = await BusyRun(page, minutes, output);
+        var steps = await page.EvaluateAsync<double[]>(
+            "() => [boomfallProbe.steps, boomfallProbe.stepMs / boomfallProbe.steps, boomfallProbe.percentile(0.5), boomfallProbe.percentile(0.99), boomfallProbe.percentile(1)]");
+
+        string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
+        output.WriteLine($"compressed download   {F(download / 1e6, "0.00")} MB");
+        output.WriteLine($"first frame, cold     {F(cold, "0")} ms after the navigation began");
+        output.WriteLine($"first frame, warm     {F(warm, "0")} ms");
+        output.WriteLine($"tap to drawn frame    median {F(Median(taps), "0.0")} ms from the pointer event's time, {F(Median(inPage), "0.0")} ms from its handling in the page, over {taps.Length} clicks");
+        output.WriteLine($"frame step            {F(steps[0], "0")} frames: mean {F(steps[1] * 1000, "0")} µs, median under {F(steps[2] * 1000, "0")} µs, 99th percentile under {F(steps[3] * 1000, "0")} µs, worst under {F(steps[4], "0.0")} ms");
+        output.WriteLine($"page memory (MB)      js {string.Join(" ", memory.Select(m => F(m.Js / 1e6, "0.0")))}");
+        output.WriteLine($"                      wasm {string.Join(" ", memory.Select(m => F(m.Wasm / 1e6, "0.0")))}");
+        await context.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await browser.DisposeAsync();
+        playwright.Dispose();
+    }
+
+    private static async Task<double> FirstFrame(IPage page)
+    {
+        await page.WaitForFunctionAsync("() => performance.getEntriesByName('boomfall-first-frame').length > 0", null, new() { Timeout = 30_000 });
+        return await page.EvaluateAsync<double>("() => performance.getEntriesByName('boomfall-first-frame')[0].startTime");
+    }
+
+    /// <summary>
+    /// Clicks the lowest bomb in view now and then, as a player would; each click's delay to its drawn frame,
+    /// from the event's time stamp and from the moment the page handled it.
+    /// </summary>
+    private static async Task<(double[] FromEvent, double[] FromHandling)> Taps(IPage page, int count)
+    {
+        for (var tapped = 0; tapped < count;)
+        {
+            await page.WaitForTimeoutAsync(150 + tapped * 37 % 100);
+            var at = await page.EvaluateAsync<double[]?>(@"() => {
+                const f = boomfallPage.frame;
+                const b = f.looks.filter(l => l.name.includes('bomb') && l.y > -8 && l.y < 8).sort((a, c) => a.y - c.y)[0];
+                if (!b) return null;
+                const p = boomfallPage.worldToClient(b.x, b.y);
+                return [p.x, p.y];
+            }");
+            if (at == null) continue;
+            await page.Mouse.ClickAsync((float)at[0], (float)at[1]);
+            tapped++;
+        }
+        await page.WaitForTimeoutAsync(100);
+        var fromEvent = await page.EvaluateAsync<double[]>("() => boomfallProbe.taps");
+        var handled = await page.EvaluateAsync<double[]>("() => boomfallProbe.delays");
+        return (fromEvent, fromEvent.Zip(handled, (total, waited) => total - waited).ToArray());
+    }
+
+    /// <summary>Lets the built-in player play for the minutes given; the page's memory once a minute.</summary>
+    private static async Task<List<(double Js, double Wasm)>> BusyRun(IPage page, double minutes, TextWriter output)
+    {
+        var samples = new List<(double Js, double Wasm)>();
+        var end = DateTime.UtcNow.AddMinutes(minutes);
+        while (true)
+        {
+            await page.EvaluateAsync("() => window.gc?.()");
+            var m = await page.EvaluateAsync<double[]>("() => { const m = boomfallPage.memory(); return [m.js, m.wasm]; }");
+            samples.Add((m[0], m[1]));
+            output.WriteLine($"  {samples.Count - 1} min: js {m[0] / 1e6:0.0} MB, wasm {m[1] / 1e6:0.0} MB");
+            if (DateTime.UtcNow >= end) return samples;
+            await Task.Delay(TimeSpan.FromMinutes(Math.Min(1, (end - DateTime.UtcNow).TotalMinutes)));
+        }
+    }
+
+    private static double Median(double[] values)
+    {
+        if (values.Length == 0) return double.NaN;
+        var sorted = values.Order().ToArray();
+        return sorted[sorted.Length / 2];
+    }
+}

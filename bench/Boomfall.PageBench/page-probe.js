@@ -1,0 +1,53 @@
+'use strict';
+// Measures the game inside the page: the time of each stepped frame (in 10 µs buckets, so the
+// probe's own memory stays the same however long it runs) and, for each pointer press, the time
+// until the next frame that took it was stepped and drawn, and how long the press waited for the
+// page to handle it.
+(() => {
+  const BUCKET_MS = 0.01;
+  const probe = window.boomfallProbe = {
+    buckets: new Float64Array(100_000), steps: 0, stepMs: 0, taps: [], delays: [], pressedAt: null,
+  };
+  let page;
+  Object.defineProperty(window, 'boomfallPage', {
+    configurable: true,
+    get: () => page,
+    set: value => {
+      page = value;
+      const play = value.play;
+      value.play = game => {
+        const tick = game.tick;
+        game.tick = ms => {
+          const pressed = probe.pressedAt;
+          const start = performance.now();
+          const due = tick(ms);
+          const took = performance.now() - start;
+          for (let i = 0; i < due; i++) {
+            probe.buckets[Math.min(probe.buckets.length - 1, Math.floor(took / due / BUCKET_MS))]++;
+            probe.steps++;
+            probe.stepMs += took / due;
+          }
+          if (due > 0 && pressed !== null) {
+            // The frame is drawn right after this, in the same display callback; the microtask runs once it is.
+            queueMicrotask(() => probe.taps.push(performance.now() - pressed));
+            probe.pressedAt = null;
+          }
+          return due;
+        };
+        return play(game);
+      };
+    },
+  });
+  probe.delays = [];
+  window.addEventListener('pointerdown', e => { probe.pressedAt = e.timeStamp; probe.delays.push(performance.now() - e.timeStamp); }, true);
+
+  probe.percentile = p => {
+    let seen = 0;
+    const goal = probe.steps * p;
+    for (let i = 0; i < probe.buckets.length; i++) {
+      seen += probe.buckets[i];
+      if (seen >= goal) return (i + 1) * BUCKET_MS;
+    }
+    return Infinity;
+  };
+})();
