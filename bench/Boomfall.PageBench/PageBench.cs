@@ -5,8 +5,9 @@ namespace Boomfall.PageBench;
 
 /// <summary>
 /// The browser build in headless Chromium on loopback: the download and the first frame of a cold
-/// and a warm load, the delay from a tap to the frame that shows it, then the built-in player's
-/// endless runs for some minutes with the time of every stepped frame and the page's memory.
+/// load, the delay from a tap to the frame that shows it, the first frame of a reload (warm), then
+/// the built-in player's endless runs for some minutes with the time of every stepped frame and the
+/// page's memory.
 /// </summary>
 public sealed class PageBench : IAsyncDisposable
 {
@@ -53,9 +54,11 @@ public sealed class PageBench : IAsyncDisposable
             "() => [performance.getEntriesByType('navigation')[0], ...performance.getEntriesByType('resource')].reduce((sum, e) => sum + e.encodedBodySize, 0)");
         await page.WaitForFunctionAsync("() => boomfallPage.offline");
         var (taps, inPage) = await Taps(page, 40);
+        await page.ReloadAsync();
+        var warm = await FirstFrame(page);
 
         await page.GotoAsync(new Uri(address, "?scene=level01&autoplay=1").ToString());
-        var warm = await FirstFrame(page);
+        await FirstFrame(page);
         var memory = await BusyRun(page, minutes, output);
         var steps = await page.EvaluateAsync<double[]>(
             "() => [boomfallProbe.steps, boomfallProbe.stepMs / boomfallProbe.steps, boomfallProbe.percentile(0.5), boomfallProbe.percentile(0.99), boomfallProbe.percentile(1)]");
