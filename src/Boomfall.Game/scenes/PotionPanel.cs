@@ -41,7 +41,7 @@ public static class PotionPanel
         var entranceRect = new ScreenRect(290, 40, 230, 90);
         locks.potion = UiParts.Button(b, EntranceName, entranceRect, "Potions", usable: false);
         locks.potion.Bind(() => panel.SetActive(true));
-        locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", entranceRect, locks.potion.Node, "Build a Potion shop in town", hintHeight: 44);
+        locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", entranceRect, locks.potion.Node, "Build Potion shop in town");
         panel.SetActive(false);
     }
 
@@ -100,7 +100,7 @@ public static class PotionPanel
             after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), rect, "potion-upgraded-" + (i + 1), panel, PanelOrder + 1).Node;
             after[i].SetActive(false);
             buttons[i] = UiParts.Button(b, BrewButtons[i], rect, captions[i], panel, usable: false, order: PanelOrder + 2).Bind(choose[i]).Bind(select[i]);
-            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), rect, panel, $"Build the Potion shop to level {i + 1}", PanelOrder + 4, 44);
+            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), rect, panel, $"Potion shop level {i + 1} in town", PanelOrder + 4);
         }
         (room.one, room.two, room.three, room.four) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (room.lockdown, room.lockdown2, room.lockdown3) = (locks[0], locks[1], locks[2]);

@@ -64,11 +64,11 @@ public static class ShopScene
     }
 
     /// <summary>A lock on a menu button: a small lock picture at its right and, along its foot, what opens it.</summary>
-    public static Node Lock(SceneBuilder b, string name, ScreenRect button, Node parent, string opensWith, int order = 20, float hintHeight = 26)
+    public static Node Lock(SceneBuilder b, string name, ScreenRect button, Node parent, string opensWith, int order = 20)
     {
         var overlay = UiParts.Staged(b.Node(name, parent), button);
-        UiParts.Image(b, name + "-icon", new ScreenRect(button.Right - 52, button.Top - 52, 44, 44), "lock", overlay, order);
-        UiParts.Text(b, name + "-hint", new ScreenRect(button.X + 4, button.Y + 2, button.Width - 8, hintHeight), opensWith, 16, overlay).Order = order;
+        UiParts.Image(b, name + "-icon", new ScreenRect(button.Right - 48, button.Top - 48, 40, 40), "lock", overlay, order);
+        UiParts.Text(b, name + "-hint", new ScreenRect(button.X + 4, button.Y + 2, button.Width - 8, 22), opensWith, 14, overlay).Order = order;
         return overlay;
     }
 
