@@ -2,13 +2,13 @@ using Boomfall.Game.Scenes;
 
 namespace Boomfall.Host.Tests;
 
-/// <summary>A campaign level and the ending on a touch phone: the level's pages typed and tapped through, the level played.</summary>
+/// <summary>A campaign level and the ending on a touch phone: the level's pages typed and tapped through, the level played and lost, back to the menu.</summary>
 public sealed class CampaignBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>
 {
     private static string Shows(string end) => $"boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.endsWith('{end}'))";
 
     [Fact]
-    public async Task A_level_shows_its_pages_then_plays_with_its_count_down()
+    public async Task A_level_shows_its_pages_then_plays_until_its_game_over_panel_gives_up_to_the_menu()
     {
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, CampaignLevelScene.NameOf(1), typeof(SceneList).Assembly);
         var page = await game.OpenOn();
@@ -24,6 +24,13 @@ public sealed class CampaignBrowserTests(BrowserFixture browser) : IClassFixture
         await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'go')");
         await PlayedGame.WaitFor(page, "boomfallPage.frame.looks.some(l => l.name === 'bomb' && l.y < 4)");
         await PlayedGame.Screenshot(page, "camping1-playing");
+
+        // Left alone, a bomb lands and the level is lost.
+        await page.WaitForFunctionAsync("() => boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Give up')", null, new() { Timeout = 60_000, PollingInterval = 50 });
+        await PlayedGame.WaitForUsable(page, "Give up");
+        await PlayedGame.Screenshot(page, "camping1-game-over");
+        await PlayedGame.Press(page, "Give up", touch: true);
+        await PlayedGame.WaitForUsable(page, "Endless run");
         Assert.Empty(game.ErrorLines);
     }
 

@@ -24,6 +24,9 @@ public static class CampaignLevelScene
     /// <summary>The last line of a first page, where the level's text gives no hint of its own.</summary>
     public const string TapOn = "Tap to go on.";
 
+    /// <summary>The game-over panel's line in a level, where the endless run shows a tip.</summary>
+    public const string LostText = "The level is lost.\nRestart it, give up, or watch a video to go on from here.";
+
     /// <summary>Where a level or ending text and its panel lie on the stage.</summary>
     public static readonly ScreenRect PanelRect = new(40, 250, 460, 520);
 
@@ -75,7 +78,9 @@ public static class CampaignLevelScene
         var main = game.Add<displayMain>();
         (main.money, main.health) = RunHud.Counters(b);
         RunController.Equip(b, game.Add<playercontrol>());
-        GameOverPanel.AddCountDown(b, GameOverPanel.Add(b, game));
+        var lost = GameOverPanel.Add(b, game);
+        lost.generatedtext!.Text = LostText;
+        GameOverPanel.AddCountDown(b, lost);
 
         var spawnerNode = b.Node("spawner");
         var spawner = (Behaviour)Activator.CreateInstance(level.Spawner)!;
