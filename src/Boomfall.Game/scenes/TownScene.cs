@@ -17,6 +17,7 @@ public static class TownScene
     public const string Group = "town";
 
     public const string MaterialsShort = "You need more materials to build this";
+    public const string IncomeHint = "Needs a building";
 
     private const float RowHeight = 70;
     private const float BarHeight = 76;
@@ -51,6 +52,9 @@ public static class TownScene
         UiParts.Button(b, "back", Place.Fill, "Back", bottom).Bind(town.save).Bind(manager.ClickAsync, MainMenuScene.Name);
         AdPlaces.Town(b, panel, bottom);
         town.claimreward = UiParts.Button(b, "claimreward", Place.Fill, "Income", bottom, usable: false).Bind(income.Startcam);
+        var incomeHint = UiParts.Text(b, "claimreward-lock", Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), "", 14, town.claimreward.Node);
+        incomeHint.Order = town.claimreward.Order + 1;
+        incomeHint.Node.Add<ReasonLine>().Reason = () => town.claimreward is { Usable: false } ? IncomeHint : "";
         Alert(b, panel, town);
         IncomePanel(b, panel, income);
         TownTradePanels.Add(b, panel, rooms);

@@ -54,8 +54,14 @@ public static class UiParts
     {
         var button = Button(b, name, rect, caption, usable: false);
         button.Node.Add<campingcheck>();
+        var hint = Text(b, name + "-lock", new ScreenRect(rect.X + 4, rect.Y + 2, rect.Width - 8, 22), "", 14, button.Node);
+        hint.Order = button.Order + 1;
+        hint.Node.Add<ReasonLine>().Reason = () => button.Usable ? "" : GateHint;
         return button;
     }
+
+    /// <summary>What opens the buttons that wait for the campaign's first unlock.</summary>
+    public const string GateHint = "Win level 1";
 
     public static PushButton Button(SceneBuilder b, string name, ScreenRect rect, string caption, Node? parent = null, bool usable = true, int order = 10) =>
         Button(b, name, Stage(rect), caption, parent, usable, order);
