@@ -6,11 +6,17 @@ namespace Boomfall.Platform.Engine;
 /// </summary>
 internal static class Cloner
 {
+    // One map kept per thread for the next copy; a copy begun inside another makes its own.
+    [ThreadStatic] private static CopyMap? spare;
+
     public static Node Copy(Node source)
     {
-        var map = new CopyMap();
+        var map = spare ?? new CopyMap();
+        spare = null;
         var root = CopyNodes(source, null, map);
         CopyPieces(source, map);
+        map.Clear();
+        spare = map;
         return root;
     }
 
@@ -26,25 +32,26 @@ internal static class Cloner
         copy.Rotation = source.Rotation;
         if (!source.SelfActive) copy.SetActive(false);
         map.Add(source, copy);
-        foreach (var p in source.Attachments)
-        {
-            var piece = (Attachment)Activator.CreateInstance(p.GetType())!;
-            map.Add(p, piece);
-        }
-        foreach (var c in source.Children) CopyNodes(c, copy, map);
+        var pieces = source.Attachments;
+        for (var i = 0; i < pieces.Count; i++) map.Add(pieces[i], FieldCopier.Fresh(pieces[i]));
+        var children = source.Children;
+        for (var i = 0; i < children.Count; i++) CopyNodes(children[i], copy, map);
         return copy;
     }
 
     private static void CopyPieces(Node source, CopyMap map)
     {
         var copy = (Node)map.Remap(source)!;
-        foreach (var p in source.Attachments)
+        var pieces = source.Attachments;
+        for (var i = 0; i < pieces.Count; i++)
         {
+            var p = pieces[i];
             var piece = (Attachment)map.Remap(p)!;
             piece.CopySettings(p, map);
             piece.On = p.On;
             copy.Add(piece);
         }
-        foreach (var c in source.Children) CopyPieces(c, map);
+        var children = source.Children;
+        for (var i = 0; i < children.Count; i++) CopyPieces(children[i], map);
     }
 }

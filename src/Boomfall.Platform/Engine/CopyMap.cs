@@ -7,6 +7,8 @@ public sealed class CopyMap
 
     internal void Add(object from, object to) => map[from] = to;
 
+    internal void Clear() => map.Clear();
+
     public object? Remap(object? value)
     {
         if (value == null) return null;

@@ -19,9 +19,5 @@ public sealed class BoxShape : Shape
 
     public override bool Contains(Vec2 point) => Bounds.Contains(point.X, point.Y);
 
-    internal override Vec2 Closest(Vec2 point)
-    {
-        var b = Bounds;
-        return new Vec2(Math.Clamp(point.X, b.MinX, b.MaxX), Math.Clamp(point.Y, b.MinY, b.MaxY));
-    }
+    internal override Outline Outline => Outline.Box(Bounds);
 }

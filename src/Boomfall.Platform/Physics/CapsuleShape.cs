@@ -21,16 +21,13 @@ public sealed class CapsuleShape : Shape
 
     public override bool Contains(Vec2 point) => (point - Closest(point)).Length <= 1e-6f;
 
-    internal override Vec2 Closest(Vec2 point)
+    internal override Outline Outline
     {
-        var (a, b, r) = Segment();
-        var ab = b - a;
-        var lenSq = ab.X * ab.X + ab.Y * ab.Y;
-        var t = lenSq == 0 ? 0 : Math.Clamp(((point.X - a.X) * ab.X + (point.Y - a.Y) * ab.Y) / lenSq, 0f, 1f);
-        var onSegment = a + ab * t;
-        var d = point - onSegment;
-        var len = d.Length;
-        return len <= r ? point : onSegment + d * (r / len);
+        get
+        {
+            var (a, b, r) = Segment();
+            return Outline.Capsule(a, b, r);
+        }
     }
 
     private (Vec2 A, Vec2 B, float Radius) Segment()

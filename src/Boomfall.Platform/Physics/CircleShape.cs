@@ -27,11 +27,5 @@ public sealed class CircleShape : Shape
 
     public override bool Contains(Vec2 point) => (point - Centre).Length <= WorldRadius;
 
-    internal override Vec2 Closest(Vec2 point)
-    {
-        var d = point - Centre;
-        var len = d.Length;
-        var r = WorldRadius;
-        return len <= r ? point : Centre + d * (r / len);
-    }
+    internal override Outline Outline => Outline.Circle(Centre, WorldRadius);
 }

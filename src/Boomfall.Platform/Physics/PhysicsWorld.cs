@@ -201,12 +201,14 @@ public sealed class PhysicsWorld
     {
         if (a is BoxShape && b is BoxShape) return true;
         // Alternate nearest points between the two convex shapes; they meet when the shapes touch.
-        var p = b.Closest(a.Centre);
-        var q = a.Closest(p);
+        var outA = a.Outline;
+        var outB = b.Outline;
+        var p = outB.Closest(a.Centre);
+        var q = outA.Closest(p);
         for (var i = 0; i < 4; i++)
         {
-            p = b.Closest(q);
-            q = a.Closest(p);
+            p = outB.Closest(q);
+            q = outA.Closest(p);
         }
         return (p - q).Length <= 1e-4f;
     }

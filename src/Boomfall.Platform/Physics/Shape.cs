@@ -45,6 +45,9 @@ public abstract class Shape : Attachment
 
     internal override void EngineDisabled() => Runtime.Physics.EndContacts(this);
 
+    /// <summary>The shape where it is now, for nearest-point steps.</summary>
+    internal abstract Outline Outline { get; }
+
     /// <summary>Nearest point of this shape to a point (the point itself when inside).</summary>
-    internal abstract Vec2 Closest(Vec2 point);
+    internal Vec2 Closest(Vec2 point) => Outline.Closest(point);
 }

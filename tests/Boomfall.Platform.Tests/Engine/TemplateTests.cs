@@ -57,6 +57,59 @@ public class TemplateTests
         Assert.Equal(2, copy.Get<Body>()!.Mass);
     }
 
+    private class Piece : Behaviour
+    {
+        public List<Node> marks = [];
+        [Setting] private string label = "new";
+        private float left = 1;
+
+        public string Label => label;
+        public float Left => left;
+        public void Configure(string text, float rest) => (label, left) = (text, rest);
+    }
+
+    private sealed class Spark : Piece
+    {
+        public Vec3 drift;
+        public Piece? twin;
+    }
+
+    [Fact]
+    public void A_copy_repoints_lists_copies_settings_and_inherited_fields_and_follows_later_changes()
+    {
+        Node template = null!;
+        Node outside = null!;
+        var test = TestWorld.With(b =>
+        {
+            outside = b.Templates.Get("outside", () => new Node("outside"));
+            template = b.Templates.Get("spark", () => new Node("spark"));
+        });
+        using var _ = test;
+        var glow = new Node("glow", template);
+        var spark = template.Add<Spark>();
+        var twin = glow.Add<Piece>();
+        spark.marks = [glow, outside];
+        spark.twin = twin;
+        spark.drift = new Vec3(1, 2, 3);
+        spark.Configure("hot", 5);
+
+        var first = test.Runtime.Make(template, Vec3.Zero)!;
+        var copy = first.Get<Spark>()!;
+        Assert.Equal([first.Child(0), outside], copy.marks);
+        Assert.NotSame(spark.marks, copy.marks);
+        Assert.Same(first.Child(0).Get<Piece>(), copy.twin);
+        Assert.Equal((new Vec3(1, 2, 3), "hot", 1f), (copy.drift, copy.Label, copy.Left));
+
+        spark.Configure("cold", 5);
+        spark.marks.Add(template);
+        spark.twin = null;
+        var later = test.Runtime.Make(template, Vec3.Zero)!;
+        var next = later.Get<Spark>()!;
+        Assert.Equal(("cold", 3), (next.Label, next.marks.Count));
+        Assert.Same(later, next.marks[2]);
+        Assert.Null(next.twin);
+    }
+
     [Fact]
     public void An_empty_template_makes_nothing_and_says_so_once()
     {
