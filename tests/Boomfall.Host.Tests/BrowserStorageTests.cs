@@ -100,4 +100,20 @@ public sealed class BrowserStorageTests(BrowserFixture browser) : IClassFixture<
         await PlayedGame.Screenshot(page, "offline-reload");
         Assert.Contains(SkyScene.PopsText + "3", await PlayedGame.LabelTexts(page));
     }
+
+    [Fact]
+    public async Task A_new_version_of_a_file_replaces_the_kept_one()
+    {
+        var page = await game.Open();
+        await PlayedGame.WaitFor(page, "boomfallPage.offline");
+        const string Kept = "async () => { const r = await caches.match(new URL('page.css', location.href).href, { ignoreVary: true }); return r ? await r.text() : ''; }";
+        Assert.Contains("canvas#game", await page.EvaluateAsync<string>(Kept));
+
+        game.ChangeServedFile("page.css", "/* the next version */ canvas#game { display: block; }");
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.offline");
+
+        Assert.StartsWith("/* the next version */", await page.EvaluateAsync<string>(Kept));
+        Assert.Equal(1, await page.EvaluateAsync<int>("async () => (await (await caches.open('boomfall')).keys()).filter(r => r.url.endsWith('/page.css')).length"));
+    }
 }

@@ -105,6 +105,15 @@ public sealed class PlayedGame : IAsyncDisposable
         return await OpenIn(context, waitForFrames: true);
     }
 
+    /// <summary>Serves <paramref name="text"/> as the build's file <paramref name="name"/> from now on, as a new version would (scenes of a test assembly only).</summary>
+    public void ChangeServedFile(string name, string text)
+    {
+        if (folder == StaticFolder.Beside) throw new InvalidOperationException("The build's own folder is shared; only a folder with added scenes can change.");
+        var path = Path.Combine(folder, name);
+        foreach (var copy in new[] { path, path + ".br", path + ".gz" }) File.Delete(copy);
+        File.WriteAllText(path, text);
+    }
+
     /// <summary>The page's stored item of that key, or null.</summary>
     public static Task<string?> StoredItem(IPage page, string key) =>
         page.EvaluateAsync<string?>("key => localStorage.getItem(key)", key);
