@@ -13,7 +13,7 @@ namespace Boomfall.Game.Scenes;
 /// </summary>
 public static class GameOverPanel
 {
-    private const int Order = 60;
+    public const int Order = 60;
     private const float ButtonHeight = 80;
 
     public static lose Add(SceneBuilder b, Node owner)

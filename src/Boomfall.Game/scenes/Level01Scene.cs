@@ -39,8 +39,8 @@ public static class Level01Scene
         treasure.Add<treasurefound>();
 
         var ready = new Sprite("ready");
-        // Over the mission panel, which stays up for the first moments of a continue.
-        var count = UiParts.Image(b, "count", new ScreenRect(120, 380, 300, 200), "ready", order: MissionPanel.Order + 4).Node;
+        // Over the mission panel's dim layer: the panel stays up for the first moments of a continue.
+        var count = UiParts.Image(b, "count", new ScreenRect(120, 380, 300, 200), "ready", order: MissionPanel.DimOrder + 6).Node;
 
         var game = b.Node("game");
         var main = game.Add<displayMain>();

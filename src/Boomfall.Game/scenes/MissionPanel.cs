@@ -8,12 +8,16 @@ namespace Boomfall.Game.Scenes;
 /// <summary>
 /// The mission panel along the bottom of the endless run: the three goal lines with a progress
 /// line beside each, the prize line with the check mark and the close button. Hidden at the
-/// start; it lies under the game-over panel, which shows it too.
+/// start. The game-over panel opens it too: its dim layer lies under the game-over panel's, and
+/// the panel itself draws with the game-over panel, below it, so the missions read undimmed there.
 /// </summary>
 public static class MissionPanel
 {
     /// <summary>The order of the panel's own controls.</summary>
-    public const int Order = 52;
+    public const int Order = GameOverPanel.Order;
+
+    /// <summary>The order of its dim layer, under the game-over panel's.</summary>
+    public const int DimOrder = 50;
 
     private const float LineHeight = 30;
     private const float TextSize = 18;
@@ -22,6 +26,7 @@ public static class MissionPanel
     {
         var panel = UiParts.Panel(b, "questPanell", Place.Staged(new ScreenRect(20, 10, 500, 230), Align.End), Order, gap: 4);
         panel.Node.Get<Picture>()!.Sprite = new Sprite("missionpanel");
+        foreach (var dim in panel.Node.FindChild("questPanell-dim")!.Attachments.OfType<Widget>()) dim.Order = DimOrder;
         panel.Node.Get<Layout>()!.Padding = Edges.All(12);
         chain.questPanell = panel.Node;
         UiParts.Text(b, "missionstitle", UiParts.Row(LineHeight), "Missions", 22, panel.Node).Order = Order + 1;
