@@ -19,6 +19,7 @@ public sealed class Runtime
     private readonly List<Node> nodes = [];
     private readonly List<Attachment> pieces = [];
     private readonly List<Behaviour> behaviours = [];
+    private readonly List<Behaviour> unstarted = [];
     private readonly List<Node> removals = [];
     private readonly List<Attachment> attaching = [];
     private bool anyDead;
@@ -73,6 +74,9 @@ public sealed class Runtime
     internal List<SpriteView> Looks { get; } = [];
     internal List<Motion> Motions { get; } = [];
     internal List<Widget> Widgets { get; } = [];
+
+    /// <summary>The widgets with a fade under way, in the order their fades began.</summary>
+    internal List<Widget> FadingWidgets { get; } = [];
     internal List<View> Views { get; } = [];
 
     public IReadOnlyList<Widget> AllWidgets => Widgets;
@@ -280,7 +284,11 @@ public sealed class Runtime
     {
         p.Serial = NextSerial();
         pieces.Add(p);
-        if (p is Behaviour b) behaviours.Add(b);
+        if (p is Behaviour b)
+        {
+            behaviours.Add(b);
+            unstarted.Add(b);
+        }
         attaching.Add(p);
         p.Attached(this);
     }
@@ -289,13 +297,20 @@ public sealed class Runtime
 
     private long NextSerial() => ++serial;
 
+    // Behaviours made during these calls wait for the next frame; those not enabled stay in the list.
     private void RunFirstFrames()
     {
-        var count = behaviours.Count;
+        var count = unstarted.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
-            if (b.Started || !b.IsEnabled) continue;
+            var b = unstarted[i];
+            if (b.Started || !b.Node.Alive) continue;
+            if (!b.IsEnabled)
+            {
+                unstarted[kept++] = b;
+                continue;
+            }
             b.Started = true;
             try
             {
@@ -306,6 +321,7 @@ public sealed class Runtime
                 ReportError(b, Callback.FirstFrame, e);
             }
         }
+        unstarted.RemoveRange(kept, count - kept);
     }
 
     private void RunEveryFrame()
@@ -372,7 +388,11 @@ public sealed class Runtime
     private void Animate()
     {
         foreach (var m in Motions) m.Advance(Clock.GameDelta);
-        foreach (var w in Widgets) w.AdvanceFade(Clock);
+        var fading = FadingWidgets;
+        var kept = 0;
+        for (var i = 0; i < fading.Count; i++)
+            if (fading[i].AdvanceFade(Clock)) fading[kept++] = fading[i];
+        fading.RemoveRange(kept, fading.Count - kept);
     }
 
     private void EndFrame()
@@ -426,6 +446,7 @@ public sealed class Runtime
         Looks.RemoveAll(static p => !p.Node.Alive);
         Motions.RemoveAll(static p => !p.Node.Alive);
         Widgets.RemoveAll(static p => !p.Node.Alive);
+        FadingWidgets.RemoveAll(static p => !p.Node.Alive);
         Views.RemoveAll(static p => !p.Node.Alive);
     }
 

@@ -25,6 +25,7 @@ public sealed class LocalGameService : IGameService
     private readonly Dictionary<string, BoardScores> _boards;
     private readonly Dictionary<string, StoredSave> _saves;
     private readonly HashSet<string> _failingFiles = new();
+    private readonly Dictionary<string, (long Bits, string Detail)> _progressDetails = new();
     private SaveStatus? _nextOpen;
     private SaveStatus? _nextRead;
     private SaveStatus? _nextCommit;
@@ -123,8 +124,7 @@ public sealed class LocalGameService : IGameService
     public void ReportProgress(string achievementId, double percent, Action<bool>? answer = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(achievementId);
-        string detail = string.Create(CultureInfo.InvariantCulture, $"{achievementId} {percent}");
-        bool taken = Taken("ReportProgress", detail, double.IsNaN(percent));
+        bool taken = Taken("ReportProgress", ProgressDetail(achievementId, percent), double.IsNaN(percent));
         if (taken)
         {
             percent = Math.Clamp(percent, 0, 100);
@@ -136,6 +136,19 @@ public sealed class LocalGameService : IGameService
             }
         }
         Answer(answer, taken);
+    }
+
+    // The game reports the same progress every frame; its text is made once.
+    private string ProgressDetail(string achievementId, double percent)
+    {
+        long bits = BitConverter.DoubleToInt64Bits(percent);
+        if (_progressDetails.TryGetValue(achievementId, out var known) && known.Bits == bits)
+        {
+            return known.Detail;
+        }
+        string detail = string.Create(CultureInfo.InvariantCulture, $"{achievementId} {percent}");
+        _progressDetails[achievementId] = (bits, detail);
+        return detail;
     }
 
     public void PostScore(long value, string boardId, Action<bool>? answer = null)

@@ -16,6 +16,7 @@ public abstract class Widget : Attachment
     private double fadeLength;
     private double fadeElapsed;
     private bool fadeReal;
+    private bool listedFading;
 
     /// <summary>The fade layer's colour; alpha 1 and white leave the control as it is.</summary>
     public Rgba Fade { get; private set; } = Rgba.White;
@@ -49,6 +50,9 @@ public abstract class Widget : Attachment
         fadeLength = seconds;
         fadeElapsed = 0;
         fadeReal = realTime;
+        if (listedFading) return;
+        listedFading = true;
+        Runtime.FadingWidgets.Add(this);
     }
 
     /// <summary>A press on the control, as by a pointer; does nothing unless it takes presses.</summary>
@@ -56,13 +60,16 @@ public abstract class Widget : Attachment
 
     internal override void Attached(Runtime runtime) => runtime.Widgets.Add(this);
 
-    internal void AdvanceFade(Clock clock)
+    /// <summary>Moves the fade on; false once it has stopped, when the runtime no longer lists it.</summary>
+    internal bool AdvanceFade(Clock clock)
     {
-        if (!Fading) return;
+        listedFading = Fading;
+        if (!listedFading) return false;
         fadeElapsed += fadeReal ? clock.RealDelta : clock.GameDelta;
         var t = (float)Math.Min(1, fadeElapsed / fadeLength);
         Fade = Rgba.Lerp(fadeFrom, fadeTo, t);
         if (t >= 1) fadeLength = 0;
+        return true;
     }
 
     /// <summary>Runs bound actions one by one; one that throws is logged and the rest still run.</summary>
