@@ -116,4 +116,15 @@ public sealed class BrowserStorageTests(BrowserFixture browser) : IClassFixture<
         Assert.StartsWith("/* the next version */", await page.EvaluateAsync<string>(Kept));
         Assert.Equal(1, await page.EvaluateAsync<int>("async () => (await (await caches.open('boomfall')).keys()).filter(r => r.url.endsWith('/page.css')).length"));
     }
+
+    [Fact]
+    public async Task A_file_gone_from_the_server_leaves_the_rest_kept_for_offline_play()
+    {
+        game.RemoveServedFile("sound.js");
+        var page = await game.Open();
+
+        await PlayedGame.WaitFor(page, "boomfallPage.offline");
+
+        Assert.True(await page.EvaluateAsync<bool>("async () => !!(await caches.match(new URL('page.js', location.href).href, { ignoreVary: true }))"));
+    }
 }

@@ -108,10 +108,17 @@ public sealed class PlayedGame : IAsyncDisposable
     /// <summary>Serves <paramref name="text"/> as the build's file <paramref name="name"/> from now on, as a new version would (scenes of a test assembly only).</summary>
     public void ChangeServedFile(string name, string text)
     {
+        RemoveServedFile(name);
+        File.WriteAllText(Path.Combine(folder, name), text);
+    }
+
+    /// <summary>Takes the build's top-level file <paramref name="name"/> (and its compressed copies) off the server (scenes of a test assembly only).</summary>
+    public void RemoveServedFile(string name)
+    {
         if (folder == StaticFolder.Beside) throw new InvalidOperationException("The build's own folder is shared; only a folder with added scenes can change.");
+        if (name.Contains('/')) throw new ArgumentException("Only a file at the top of the folder can change; the folders in it are the build's own.", nameof(name));
         var path = Path.Combine(folder, name);
         foreach (var copy in new[] { path, path + ".br", path + ".gz" }) File.Delete(copy);
-        File.WriteAllText(path, text);
     }
 
     /// <summary>The page's stored item of that key, or null.</summary>

@@ -43,8 +43,9 @@ async function cacheFirst(request) {
 async function keepOnly(urls) {
   const cache = await caches.open(CACHE);
   const wanted = new Set(urls.filter(url => new URL(url).origin === self.location.origin));
+  // A file that cannot be fetched now (gone from the server) is left out; the rest are kept.
   await Promise.all([...wanted].map(async url => {
-    if (!(await cache.match(url, { ignoreVary: true }))) await cache.add(url);
+    if (!(await cache.match(url, { ignoreVary: true }))) await cache.add(url).catch(err => console.warn('Not kept for offline play:', url, err.message));
   }));
   for (const request of await cache.keys())
     if (!wanted.has(request.url)) await cache.delete(request);
