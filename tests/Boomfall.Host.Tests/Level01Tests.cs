@@ -66,4 +66,15 @@ public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<Browser
         Assert.True(await PlayedGame.FrameNumber(page) < ended);
         Assert.True(await page.Locator("#closing").IsHiddenAsync());
     }
+
+    [Fact]
+    public async Task With_autoplay_in_the_address_the_built_in_player_scores()
+    {
+        var page = await game.Open();
+
+        await page.GotoAsync(game.PageAddress + "&autoplay=1");
+
+        await PlayedGame.WaitFor(page, $"boomfallPage.frames > 2 && ({ScoreLabel}?.text ?? '0') !== '0'");
+        await PlayedGame.Screenshot(page, "level01-autoplay");
+    }
 }
