@@ -18,7 +18,8 @@ public sealed class Runtime
 {
     private readonly List<Node> nodes = [];
     private readonly List<Attachment> pieces = [];
-    private readonly List<Behaviour> behaviours = [];
+    // Behaviours with a per-frame call of their own, in attachment order.
+    private readonly List<Behaviour> everyFrame = [];
     private readonly List<Behaviour> unstarted = [];
     private readonly List<Node> removals = [];
     private readonly List<Attachment> attaching = [];
@@ -286,7 +287,7 @@ public sealed class Runtime
         pieces.Add(p);
         if (p is Behaviour b)
         {
-            behaviours.Add(b);
+            if (FrameHooks.OverridesEveryFrame(b.GetType())) everyFrame.Add(b);
             unstarted.Add(b);
         }
         attaching.Add(p);
@@ -326,10 +327,10 @@ public sealed class Runtime
 
     private void RunEveryFrame()
     {
-        var count = behaviours.Count;
+        var count = everyFrame.Count;
         for (var i = 0; i < count; i++)
         {
-            var b = behaviours[i];
+            var b = everyFrame[i];
             if (!b.Started || !b.IsEnabled) continue;
             try
             {
@@ -442,7 +443,7 @@ public sealed class Runtime
         anyDead = false;
         nodes.RemoveAll(static n => !n.Alive);
         pieces.RemoveAll(static p => !p.Node.Alive);
-        behaviours.RemoveAll(static p => !p.Node.Alive);
+        everyFrame.RemoveAll(static p => !p.Node.Alive);
         Looks.RemoveAll(static p => !p.Node.Alive);
         Motions.RemoveAll(static p => !p.Node.Alive);
         Widgets.RemoveAll(static p => !p.Node.Alive);

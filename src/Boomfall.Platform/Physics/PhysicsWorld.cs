@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
 
@@ -126,8 +127,9 @@ public sealed class PhysicsWorld
                 if (!trigger && !IsDynamic(aBody) && !IsDynamic(bBody)) continue;
                 var (first, second) = a.Serial < b.Serial ? (a, b) : (b, a);
                 var key = (first.Serial << 32) | (uint)second.Serial;
-                var isNew = !touching.ContainsKey(key);
-                touching[key] = stepNumber;
+                ref var lastStep = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, key, out var known);
+                lastStep = stepNumber;
+                var isNew = !known;
                 if (!trigger) Separate(a, aBody, b, bBody);
                 if (isNew || trigger) AddEvent(new ContactEvent(key, first, second, trigger, isNew));
             }
