@@ -17,7 +17,9 @@ namespace Boomfall.Platform.Engine;
 public sealed class Runtime
 {
     private readonly List<Node> nodes = [];
+    // Every piece, in creation order; the dead ones are dropped once they are half the list.
     private readonly List<Attachment> pieces = [];
+    private int deadPieces;
     // Behaviours with a per-frame call of their own, in attachment order.
     private readonly List<Behaviour> everyFrame = [];
     private readonly List<Behaviour> unstarted = [];
@@ -434,6 +436,7 @@ public sealed class Runtime
     private void Bury(Node n)
     {
         foreach (var p in n.Attachments) p.Detached(this);
+        deadPieces += n.Attachments.Count;
         n.Alive = false;
         foreach (var c in n.Children) Bury(c);
     }
@@ -442,7 +445,11 @@ public sealed class Runtime
     {
         anyDead = false;
         nodes.RemoveAll(static n => !n.Alive);
-        pieces.RemoveAll(static p => !p.Node.Alive);
+        if (deadPieces * 2 > pieces.Count)
+        {
+            pieces.RemoveAll(static p => !p.Node.Alive);
+            deadPieces = 0;
+        }
         everyFrame.RemoveAll(static p => !p.Node.Alive);
         Looks.RemoveAll(static p => !p.Node.Alive);
         Motions.RemoveAll(static p => !p.Node.Alive);
