@@ -21,8 +21,8 @@ async function holdTheGame(start) {
   return navigator.locks.request('boomfall-game', play);
 }
 
-async function addedScenes(exports, spec) {
-  const [file, type] = spec.split(':');
+async function addedScenes(exports, entry) {
+  const [file, type] = entry.split(':');
   if (!/^[\w.-]+\.dll$/.test(file) || !type) throw new Error('scenes must be File.dll:Type');
   const response = await fetch(file);
   if (!response.ok) throw new Error(`${file}: ${response.status}`);
