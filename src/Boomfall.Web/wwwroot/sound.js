@@ -88,9 +88,18 @@ const Tones = (() => {
   // The samples of a sound or a track by name, at a rate; null for a name the table does not hold.
   function samples(name, rate) {
     const p = Catalogue.sound(name);
-    if (p) return effectSamples(p, rate);
+    if (p) return limited(effectSamples(p, rate));
     const m = Catalogue.music(name);
-    return m ? tuneSamples(m, rate) : null;
+    return m ? limited(tuneSamples(m, rate)) : null;
+  }
+
+  // Noise makes the mix's peak vary from one synthesis to the next: scale it down where it would clip.
+  const CEILING = 0.95;
+  function limited(data) {
+    let peak = 0;
+    for (const v of data) peak = Math.max(peak, Math.abs(v));
+    if (peak > CEILING) for (let i = 0; i < data.length; i++) data[i] *= CEILING / peak;
+    return data;
   }
 
   function play(name, volume) {
