@@ -18,13 +18,9 @@ public sealed class PhysicsWorld
     private readonly Runtime runtime;
     private readonly List<Body> bodies = [];
     private readonly List<Shape> shapes = [];
-    private readonly List<Shape> active = [];
     private readonly Dictionary<long, long> touching = [];
     private readonly List<long> ended = [];
-    private Aabb[] boxes = [];
-    private Body?[] owners = [];
-    private float[] lefts = [];
-    private int[] order = [];
+    private readonly SweepList sweep = new();
     private long[] eventKeys = [];
     private ContactEvent[] eventList = [];
     private int eventCount;
@@ -69,6 +65,7 @@ public sealed class PhysicsWorld
     internal void RemoveShape(Shape s)
     {
         shapes.Remove(s);
+        sweep.Remove(s);
         EndContacts(s);
     }
 
@@ -104,23 +101,23 @@ public sealed class PhysicsWorld
 
     private void FindContacts()
     {
-        GatherActive();
-        var n = active.Count;
+        sweep.Refresh(shapes);
+        var entries = sweep.Entries;
         eventCount = 0;
-        for (var oi = 0; oi < n; oi++)
+        for (var i = 0; i < entries.Length; i++)
         {
-            var i = order[oi];
-            var a = active[i];
-            var ab = boxes[i];
-            var aBody = owners[i];
-            for (var oj = oi + 1; oj < n; oj++)
+            ref readonly var ea = ref entries[i];
+            var a = ea.Shape;
+            var ab = ea.Box;
+            var aBody = ea.Owner;
+            for (var j = i + 1; j < entries.Length; j++)
             {
-                var j = order[oj];
-                var bb = boxes[j];
+                ref readonly var eb = ref entries[j];
+                var bb = eb.Box;
                 if (bb.MinX > ab.MaxX) break;
-                var b = active[j];
+                var b = eb.Shape;
                 if (!ab.Overlaps(bb) || !LayerTable.Meet(a.Node.Layer, b.Node.Layer)) continue;
-                var bBody = owners[j];
+                var bBody = eb.Owner;
                 if (!Moves(aBody) && !Moves(bBody)) continue;
                 if (a.Node == b.Node || !Overlap(a, b)) continue;
                 var trigger = a.IsTrigger || b.IsTrigger;
@@ -139,31 +136,6 @@ public sealed class PhysicsWorld
             if (step != stepNumber) ended.Add(key);
         foreach (var key in ended) touching.Remove(key);
         eventKeys.AsSpan(0, eventCount).Sort(eventList.AsSpan(0, eventCount));
-    }
-
-    // The active shapes with their bounds and bodies, and their order by left edge.
-    private void GatherActive()
-    {
-        active.Clear();
-        foreach (var s in shapes)
-            if (s.Active) active.Add(s);
-        var n = active.Count;
-        if (boxes.Length < n)
-        {
-            var size = Math.Max(n, boxes.Length * 2);
-            boxes = new Aabb[size];
-            owners = new Body?[size];
-            lefts = new float[size];
-            order = new int[size];
-        }
-        for (var i = 0; i < n; i++)
-        {
-            boxes[i] = active[i].Bounds;
-            owners[i] = active[i].Body;
-            lefts[i] = boxes[i].MinX;
-            order[i] = i;
-        }
-        lefts.AsSpan(0, n).Sort(order.AsSpan(0, n));
     }
 
     private void AddEvent(ContactEvent e)

@@ -17,6 +17,9 @@ public abstract class Shape : Attachment
 
     public bool Active => IsEnabled && !Node.Removed;
 
+    /// <summary>Held in the world's sweep list of active shapes.</summary>
+    internal bool InSweep;
+
     public abstract Aabb Bounds { get; }
 
     public abstract bool Contains(Vec2 point);
