@@ -25,6 +25,8 @@ public sealed class Runtime
     private readonly List<Behaviour> unstarted = [];
     private readonly List<Node> removals = [];
     private readonly List<Attachment> attaching = [];
+    // The slider each finger took hold of with its press, until the finger lifts.
+    private readonly Dictionary<int, Slider> heldSliders = [];
     private bool anyDead;
 
     public Runtime(RuntimeOptions? options = null)
@@ -351,8 +353,13 @@ public sealed class Runtime
         for (var i = 0; i < touches.Count; i++)
         {
             var t = touches[i];
-            if (t.Phase != TouchPhase.Began) continue;
-            if (PressWidget(t.Screen)) continue;
+            if (t.Phase != TouchPhase.Began)
+            {
+                DragSlider(t);
+                continue;
+            }
+            heldSliders.Remove(t.Id);
+            if (PressWidget(t)) continue;
             var view = MainView;
             if (view == null) continue;
             var shape = Physics.PointQuery(view.ScreenToWorld(t.Screen).Flat);
@@ -374,8 +381,9 @@ public sealed class Runtime
     }
 
     /// <summary>Gives a press to the top control under it that takes presses; false when there is none.</summary>
-    private bool PressWidget(Vec2 screen)
+    private bool PressWidget(Touch touch)
     {
+        var screen = touch.Screen;
         Widget? top = null;
         foreach (var w in Widgets)
         {
@@ -383,9 +391,21 @@ public sealed class Runtime
             if (top == null || w.Order >= top.Order) top = w;
         }
         if (top == null) return false;
-        if (top is Slider s) s.PressAt(screen.X);
+        if (top is Slider s)
+        {
+            s.PressAt(screen.X);
+            heldSliders[touch.Id] = s;
+        }
         else top.Press();
         return true;
+    }
+
+    /// <summary>A slider follows the finger that pressed it until the finger lifts, or the slider is no longer shown.</summary>
+    private void DragSlider(Touch touch)
+    {
+        if (!heldSliders.TryGetValue(touch.Id, out var slider)) return;
+        if (slider.Shown && touch.Phase is TouchPhase.Moved or TouchPhase.Ended) slider.PressAt(touch.Screen.X);
+        if (!slider.Shown || touch.Phase is TouchPhase.Ended or TouchPhase.Cancelled) heldSliders.Remove(touch.Id);
     }
 
     private void Animate()

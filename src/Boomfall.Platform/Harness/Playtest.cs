@@ -62,16 +62,38 @@ public sealed class Playtest : IDisposable
     public void TouchWorld(params Vec2[] points)
     {
         var view = Runtime.MainView ?? throw new InvalidOperationException("The scene has no main camera.");
-        var (width, height) = Runtime.ScreenSize;
         var input = new FrameInput();
-        foreach (var p in points)
-        {
-            var screen = view.WorldToScreen(p);
-            if (screen.X < 0 || screen.X > width || screen.Y < 0 || screen.Y > height)
-                throw new ArgumentOutOfRangeException(nameof(points), p, $"The world point {p} is at {screen} on the screen, outside its {width} x {height}.");
-            input.Tap(screen, nextTouchId++);
-        }
+        foreach (var p in points) input.Tap(OnScreen(view.WorldToScreen(p), nameof(points), $"The world point {p}"), nextTouchId++);
         Frames(1, input);
+    }
+
+    /// <summary>
+    /// A finger comes down on the screen point <paramref name="from"/>, moves to each of <paramref name="through"/>
+    /// one frame after another and lifts where it is, in the frame after; a point off the screen is refused.
+    /// </summary>
+    public void Drag(Vec2 from, params Vec2[] through)
+    {
+        Vec2[] path = [from, .. through];
+        foreach (var p in path) OnScreen(p, nameof(through), "The screen point");
+        var id = nextTouchId++;
+        for (var i = 0; i < path.Length; i++)
+            Frames(1, Finger(id, path[i], i == 0 ? TouchPhase.Began : TouchPhase.Moved));
+        Frames(1, Finger(id, path[^1], TouchPhase.Ended));
+    }
+
+    private static FrameInput Finger(int id, Vec2 screen, TouchPhase phase)
+    {
+        var input = new FrameInput();
+        input.Touches.Add(new Touch(id, screen, phase));
+        return input;
+    }
+
+    private Vec2 OnScreen(Vec2 screen, string argument, string what)
+    {
+        var (width, height) = Runtime.ScreenSize;
+        if (screen.X < 0 || screen.X > width || screen.Y < 0 || screen.Y > height)
+            throw new ArgumentOutOfRangeException(argument, screen, $"{what} is at {screen} on the screen, outside its {width} x {height}.");
+        return screen;
     }
 
     public void TouchWorld(float x, float y) => TouchWorld(new Vec2(x, y));

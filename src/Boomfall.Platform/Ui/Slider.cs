@@ -24,10 +24,16 @@ public sealed class Slider : Widget
         }
     }
 
-    /// <summary>A press at a point of the rectangle sets the value at that point.</summary>
+    /// <summary>The knob's radius as a share of the height: its middle travels between the ends moved in by the radius.</summary>
+    public const float KnobShare = 0.42f;
+
+    /// <summary>A press (or a finger dragging) at a point of the track puts the knob's middle under it.</summary>
     public void PressAt(float screenX)
     {
         if (!Usable || !IsEnabled || Rect.Width <= 0) return;
-        Value = Min + (Max - Min) * Math.Clamp((screenX - Rect.X) / Rect.Width, 0f, 1f);
+        var inset = Math.Min(Rect.Height * KnobShare, Rect.Width / 2);
+        var travel = Rect.Width - 2 * inset;
+        var fraction = travel <= 0 ? 0.5f : (screenX - Rect.X - inset) / travel;
+        Value = Min + (Max - Min) * Math.Clamp(fraction, 0f, 1f);
     }
 }

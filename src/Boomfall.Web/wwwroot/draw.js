@@ -103,6 +103,7 @@ const Renderer = (() => {
     ctx.stroke();
   }
 
+  // The knob's radius is the share of the height the game's sliders take presses by (Slider.KnobShare).
   function knob(ctx, rect, fraction) {
     const r = rect.h * 0.42;
     ctx.beginPath();

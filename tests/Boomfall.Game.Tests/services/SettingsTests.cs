@@ -1,6 +1,9 @@
 using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
+using Boomfall.Game.Tests.Town;
+using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
+using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Tests.GameServices;
 
@@ -162,5 +165,34 @@ public class SettingsTests
         Assert.Equal(storedHard ? 0 : 1, visit.Store.GetInt("HardMode"));
         visit.Play.Press(SettingsPanel.HardName);
         Assert.Equal(storedHard ? 1 : 0, visit.Store.GetInt("HardMode"));
+    }
+
+    [Theory]
+    [InlineData(SettingsPanel.MusicName, "musicvalue")]
+    [InlineData(SettingsPanel.SfxName, "sfxvolume")]
+    public void A_volume_slider_follows_the_finger_from_its_press_to_its_release_and_stores_where_it_stops(string name, string key)
+    {
+        // A player who has answered the menu's prompts and had today's gift: the panel is alone on the screen.
+        using var visit = new SettingsVisit(s =>
+        {
+            foreach (var answered in new[] { "rated", "tooksurvey", "campingunlocked" }) s.SetInt(answered, 1);
+        });
+        DailyGiftPaid.Quiet(visit.Play, signedIn: false);
+        visit.OpenSettings();
+        var slider = visit.Slider(name);
+        var seen = new List<float>();
+        slider.OnChange.Add(seen.Add);
+        var r = slider.Rect;
+        var knob = r.Height * Slider.KnobShare;
+        Vec2 At(float fraction) => new(r.X + knob + fraction * (r.Width - 2 * knob), r.Y + r.Height / 2);
+
+        // A finger that comes down beside the track and slides over it moves nothing.
+        visit.Play.Drag(new Vec2(r.X - 60, r.Y + r.Height / 2), At(0.5f), At(0.2f));
+        Assert.Empty(seen);
+
+        visit.Play.Drag(At(1), At(0.5f), At(0.25f), At(0.1f), new Vec2(r.X - 100, r.Y - 200));
+        Assert.Equal([0.5f, 0.25f, 0.1f, 0f], seen.Select(v => MathF.Round(v, 3)));
+        Assert.Equal(0f, visit.Store.GetFloat(key));
+        Assert.Equal(0f, slider.Value);
     }
 }
