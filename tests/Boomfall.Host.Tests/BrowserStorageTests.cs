@@ -34,12 +34,7 @@ public sealed class BrowserStorageTests(BrowserFixture browser) : IClassFixture<
     private static Task WaitForStored(IPage page, string key, int value) =>
         PlayedGame.WaitFor(page, $"(JSON.parse(localStorage.getItem('{StoreKey}') ?? '{{}}').values?.{key}?.int ?? 0) === {value}");
 
-    private static async Task PopTheBomb(IPage page)
-    {
-        var at = await page.EvaluateAsync<float[]>(
-            "() => { const b = boomfallPage.frame.looks.find(l => l.name === 'bomb'); const p = boomfallPage.worldToClient(b.x, b.y); return [p.x, p.y]; }");
-        await page.Mouse.ClickAsync(at[0], at[1]);
-    }
+    private static Task PopTheBomb(IPage page) => PlayedGame.TapLook(page, "boomfallPage.frame.looks.find(l => l.name === 'bomb')");
 
     [Fact]
     public async Task Progress_is_kept_across_a_reload_and_in_a_new_browser_on_the_same_storage()
@@ -74,7 +69,7 @@ public sealed class BrowserStorageTests(BrowserFixture browser) : IClassFixture<
         for (var i = 0; i < 3; i++)
         {
             await page.Keyboard.PressAsync("Escape");
-            await page.WaitForTimeoutAsync(100);
+            await PlayedGame.WaitForFrames(page, 2);
         }
         await PlayedGame.Screenshot(page, "storage-full");
 

@@ -7,6 +7,8 @@ namespace Boomfall.Host.Tests;
 /// <summary>The game in a real browser, on a small scene of our own.</summary>
 public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
+    private const string Bomb = "boomfallPage.frame.looks.find(l => l.name === 'bomb')";
+
     private PlayedGame game = null!;
 
     public async Task InitializeAsync() => game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
@@ -31,7 +33,7 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
     {
         var page = await game.Open();
 
-        await ClickBomb(page);
+        await PlayedGame.TapLook(page, Bomb);
 
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.looks.some(l => l.name === 'bomb')");
         await PlayedGame.Screenshot(page, "bomb-clicked");
@@ -93,12 +95,12 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
     public async Task The_game_holds_while_hidden_and_a_reload_starts_it_again()
     {
         var page = await game.Open();
-        await ClickBomb(page);
+        await PlayedGame.TapLook(page, Bomb);
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.text === '{SkyScene.ScoreText}10')");
 
         await page.EvaluateAsync("() => boomfallPage.send(Wire.visibility(false))");
         var held = await PlayedGame.FrameNumber(page);
-        await page.WaitForTimeoutAsync(300);
+        await PlayedGame.WaitForRefreshes(page, 20);
         var stillHeld = await PlayedGame.FrameNumber(page);
         await page.EvaluateAsync("() => boomfallPage.send(Wire.visibility(true))");
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {held + 5}");
@@ -126,10 +128,4 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
         Assert.True(await page.Locator("#overlay").IsHiddenAsync());
     }
 
-    private static async Task ClickBomb(IPage page)
-    {
-        var at = await page.EvaluateAsync<float[]>(
-            "() => { const b = boomfallPage.frame.looks.find(l => l.name === 'bomb'); const p = boomfallPage.worldToClient(b.x, b.y); return [p.x, p.y]; }");
-        await page.Mouse.ClickAsync(at[0], at[1]);
-    }
 }

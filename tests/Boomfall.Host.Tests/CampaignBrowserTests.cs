@@ -26,8 +26,7 @@ public sealed class CampaignBrowserTests(BrowserFixture browser) : IClassFixture
         await PlayedGame.Screenshot(page, "camping1-playing");
 
         // Left alone, a bomb lands and the level is lost.
-        await page.WaitForFunctionAsync("() => boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Give up')", null, new() { Timeout = 60_000, PollingInterval = 50 });
-        await PlayedGame.WaitForUsable(page, "Give up");
+        await PlayedGame.WaitForUsable(page, "Give up", PlayedGame.RunLimitMs);
         await PlayedGame.Screenshot(page, "camping1-game-over");
         await PlayedGame.Press(page, "Give up", touch: true);
         await PlayedGame.WaitForUsable(page, "Endless run");

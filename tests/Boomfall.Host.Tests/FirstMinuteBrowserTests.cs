@@ -49,12 +49,7 @@ public sealed class FirstMinuteBrowserTests(BrowserFixture browser) : IClassFixt
         await Press("Endless run");
         await PlayedGame.WaitFor(page, $"{Score}?.text === '0'");
         await PlayedGame.WaitFor(page, Bomb + " !== undefined");
-        for (var attempt = 0; attempt < 8 && await page.EvaluateAsync<string>($"() => {Score}.text") == "0"; attempt++)
-        {
-            var at = await page.EvaluateAsync<float[]?>($"() => {{ const b = {Bomb}; if (!b) return null; const p = boomfallPage.worldToClient(b.x, b.y); return [p.x, p.y]; }}");
-            if (at != null) await Tap(at[0], at[1]);
-            await page.WaitForTimeoutAsync(150);
-        }
+        await PlayedGame.TapLook(page, Bomb, touch);
         await PlayedGame.WaitFor(page, $"{Score}.text !== '0'");
         await Shot("run");
 
@@ -75,8 +70,7 @@ public sealed class FirstMinuteBrowserTests(BrowserFixture browser) : IClassFixt
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Missions')");
 
         // Left alone, the bombs land until the run is over.
-        await page.WaitForFunctionAsync("() => boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Give up')", null, new() { Timeout = 60_000, PollingInterval = 50 });
-        await PlayedGame.WaitForUsable(page, "Give up");
+        await PlayedGame.WaitForUsable(page, "Give up", PlayedGame.RunLimitMs);
         await Shot("game-over");
         await Press("Give up");
         await PlayedGame.WaitForUsable(page, "Menu");

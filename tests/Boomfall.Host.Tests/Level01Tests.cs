@@ -6,6 +6,7 @@ namespace Boomfall.Host.Tests;
 /// <summary>The endless run in a real browser.</summary>
 public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
+    private const string Bomb = "boomfallPage.frame.looks.find(l => l.name === 'bomb' && l.y < 4 && l.y > -6)";
     private const string ScoreLabel = "boomfallPage.frame.widgets.find(w => w.kind === 'label' && w.x === 200 && w.y === 902)";
 
     private PlayedGame game = null!;
@@ -30,15 +31,9 @@ public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<Browser
     {
         var page = await game.Open();
         await PlayedGame.WaitFor(page, $"{ScoreLabel}?.text === '0'");
-        await PlayedGame.WaitFor(page, "boomfallPage.frame.looks.some(l => l.name === 'bomb' && l.y < 4 && l.y > -6)");
+        await PlayedGame.WaitFor(page, Bomb + " !== undefined");
 
-        for (var attempt = 0; attempt < 5 && await page.EvaluateAsync<string>($"() => {ScoreLabel}.text") == "0"; attempt++)
-        {
-            var at = await page.EvaluateAsync<float[]>(
-                "() => { const b = boomfallPage.frame.looks.find(l => l.name === 'bomb' && l.y < 4 && l.y > -6); const p = boomfallPage.worldToClient(b.x, b.y); return [p.x, p.y]; }");
-            await page.Mouse.ClickAsync(at[0], at[1]);
-            await page.WaitForTimeoutAsync(100);
-        }
+        await PlayedGame.TapLook(page, Bomb);
 
         await PlayedGame.WaitFor(page, $"{ScoreLabel}.text !== '0'");
         await PlayedGame.WaitFor(page, "boomfallPage.frame.looks.some(l => l.name === 'explosion')");
@@ -51,14 +46,15 @@ public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<Browser
         var page = await game.Open();
         await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === 'go')");
 
+        // Two presses in one frame are one: the second comes once the game has taken the first.
         await page.Keyboard.PressAsync("Escape");
-        await page.WaitForTimeoutAsync(100);
+        await PlayedGame.WaitForFrames(page, 2);
         await page.Keyboard.PressAsync("Escape");
         var playAgain = page.GetByRole(AriaRole.Button, new() { Name = "Play again" });
         await playAgain.WaitForAsync();
         await PlayedGame.Screenshot(page, "closing-screen");
         var ended = await PlayedGame.FrameNumber(page);
-        await page.WaitForTimeoutAsync(200);
+        await PlayedGame.WaitForRefreshes(page, 20);
         Assert.Equal(ended, await PlayedGame.FrameNumber(page));
 
         await playAgain.ClickAsync();

@@ -10,16 +10,7 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
     private async Task<(PlayedGame Game, IPage Page)> Phone(string scene)
     {
         var game = await PlayedGame.Start(browser.Browser, ArtGallery.Register, scene, typeof(SceneList).Assembly);
-        var context = await browser.Browser.NewContextAsync(new BrowserNewContextOptions
-        {
-            ViewportSize = new ViewportSize { Width = 390, Height = 844 },
-            DeviceScaleFactor = 3,
-            HasTouch = true,
-            IsMobile = true,
-        });
-        var page = await context.NewPageAsync();
-        await page.GotoAsync(game.PageAddress);
-        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
+        var page = await game.OpenOn();
         await page.EvaluateAsync("() => Catalogue.ready");
         return (game, page);
     }
@@ -31,7 +22,7 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
         await using var _ = game;
         Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));
         Assert.True(await page.EvaluateAsync<int>("() => Object.keys(Catalogue.table.looks).length") > 200);
-        await page.WaitForTimeoutAsync(300);
+        await PlayedGame.WaitForFrames(page, 20);
         await PlayedGame.Screenshot(page, "art-falling-kinds");
     }
 
@@ -40,7 +31,7 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
     {
         var (game, page) = await Phone(ArtGallery.PicturesName);
         await using var _ = game;
-        await page.WaitForTimeoutAsync(300);
+        await PlayedGame.WaitForFrames(page, 20);
         await PlayedGame.Screenshot(page, "art-screen-pictures");
         Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));
     }
@@ -76,22 +67,24 @@ public sealed class PageAssetBrowserTests(BrowserFixture browser) : IClassFixtur
         await PlayedGame.WaitFor(page, $"Tones.music().track === '{track}'");
     }
 
-    /// <summary>Each scene after a while, a campaign level once its two intro pages are tapped away.</summary>
+    /// <summary>Each scene after some seconds of its game time, a campaign level once its intro pages (by how each ends) are typed out and tapped away.</summary>
     [Theory]
-    [InlineData(MainMenuScene.Name, 1, 0)]
-    [InlineData(Level01Scene.Name, 5, 0)]
-    [InlineData("camping3", 4, 2)]
-    [InlineData(TownScene.Name, 1, 0)]
-    public async Task Each_kind_of_scene_is_drawn_on_a_phone(string scene, int seconds, int introPages)
+    [InlineData(MainMenuScene.Name, 1, new string[0])]
+    [InlineData(Level01Scene.Name, 5, new string[0])]
+    [InlineData("camping3", 4, new[] { CampaignLevelScene.TapOn, "You will lose." })]
+    [InlineData(TownScene.Name, 1, new string[0])]
+    public async Task Each_kind_of_scene_is_drawn_on_a_phone(string scene, int seconds, string[] introPageEnds)
     {
         var (game, page) = await Phone(scene);
         await using var _ = game;
-        for (var i = 0; i < introPages; i++)
+        foreach (var end in introPageEnds)
         {
-            await page.WaitForTimeoutAsync(2500);
-            await page.Mouse.ClickAsync(195, 422);
+            var shown = $"boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.endsWith('{end}'))";
+            await PlayedGame.WaitFor(page, shown);
+            await page.Touchscreen.TapAsync(195, 422);
+            await PlayedGame.WaitFor(page, "!" + shown);
         }
-        await page.WaitForTimeoutAsync(seconds * 1000);
+        await PlayedGame.WaitForFrames(page, seconds * 60);
         await PlayedGame.Screenshot(page, "art-" + scene);
         Assert.Empty(await page.EvaluateAsync<string[]>("() => Catalogue.failed()"));
     }

@@ -128,17 +128,54 @@ public sealed class PlayedGame : IAsyncDisposable
     /// <summary>Another tab of the same browser as <paramref name="page"/> (same storage, same tab lock).</summary>
     public Task<IPage> OpenBeside(IPage page, bool waitForFrames = true) => OpenIn(page.Context, waitForFrames);
 
-    public static Task WaitFor(IPage page, string condition) =>
-        page.WaitForFunctionAsync($"() => {condition}", null, new PageWaitForFunctionOptions { Timeout = 15_000, PollingInterval = 20 });
+    /// <summary>How long a wait on the game's state may take: a page's start on a slow, busy machine takes tens of seconds.</summary>
+    public const float StateLimitMs = 90_000;
+
+    /// <summary>How long a run left alone may take to be lost: its game time, slowed on a busy machine.</summary>
+    public const float RunLimitMs = 240_000;
+
+    public static Task WaitFor(IPage page, string condition) => WaitFor(page, condition, StateLimitMs);
+
+    public static Task WaitFor(IPage page, string condition, float limitMs) =>
+        page.WaitForFunctionAsync($"() => {condition}", null, new PageWaitForFunctionOptions { Timeout = limitMs, PollingInterval = 20 });
+
+    /// <summary>Waits until the game has stepped <paramref name="count"/> frames more than it had now, so input given before has been taken.</summary>
+    public static async Task WaitForFrames(IPage page, int count)
+    {
+        var now = await FrameNumber(page);
+        await WaitFor(page, $"boomfallPage.frame.number >= {now + count}");
+    }
+
+    /// <summary>Waits for <paramref name="count"/> of the page's display refreshes, each of which steps the game when it is not held.</summary>
+    public static Task WaitForRefreshes(IPage page, int count) =>
+        page.EvaluateAsync($"() => new Promise(done => {{ let left = {count}; const next = () => --left <= 0 ? done() : requestAnimationFrame(next); requestAnimationFrame(next); }})");
+
+    /// <summary>
+    /// Taps, or clicks, the look <paramref name="find"/> (a page expression) finds, with the game held from
+    /// reading where the look is until the tap has arrived, so a falling thing is where it was aimed at.
+    /// </summary>
+    public static async Task TapLook(IPage page, string find, bool touch = false)
+    {
+        var at = await page.EvaluateAsync<float[]?>($@"() => {{
+            const look = {find};
+            if (!look) return null;
+            boomfallPage.send(Wire.visibility(false));
+            window.addEventListener('pointerup', () => boomfallPage.send(Wire.visibility(true)), {{ once: true }});
+            const p = boomfallPage.worldToClient(look.x, look.y);
+            return [p.x, p.y];
+        }}") ?? throw new InvalidOperationException($"No look is found by {find}.");
+        if (touch) await page.Touchscreen.TapAsync(at[0], at[1]);
+        else await page.Mouse.ClickAsync(at[0], at[1]);
+    }
 
     /// <summary>Waits until a text of that beginning shows.</summary>
     public static Task WaitForLabel(IPage page, string start) =>
         WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text.startsWith('{start}'))");
 
     /// <summary>Waits until the button under the caption is usable.</summary>
-    public static Task WaitForUsable(IPage page, string caption) =>
+    public static Task WaitForUsable(IPage page, string caption, float limitMs = StateLimitMs) =>
         WaitFor(page, $@"boomfallPage.frame.widgets.some(c => c.kind === 'label' && c.text === '{caption}'
-            && boomfallPage.frame.widgets.some(w => w.kind === 'button' && w.usable && w.x <= c.x + c.w / 2 && c.x + c.w / 2 <= w.x + w.w && w.y <= c.y + c.h / 2 && c.y + c.h / 2 <= w.y + w.h))");
+            && boomfallPage.frame.widgets.some(w => w.kind === 'button' && w.usable && w.x <= c.x + c.w / 2 && c.x + c.w / 2 <= w.x + w.w && w.y <= c.y + c.h / 2 && c.y + c.h / 2 <= w.y + w.h))", limitMs);
 
     public static Task<string[]> LabelTexts(IPage page) =>
         page.EvaluateAsync<string[]>("() => boomfallPage.frame.widgets.filter(w => w.kind === 'label').map(w => w.text)");
@@ -180,6 +217,7 @@ public sealed class PlayedGame : IAsyncDisposable
     private async Task<IPage> OpenIn(IBrowserContext context, bool waitForFrames)
     {
         var page = await context.NewPageAsync();
+        page.SetDefaultTimeout(StateLimitMs);
         page.Console += (_, message) =>
         {
             ServerLog.Enqueue(message.Text);

@@ -42,7 +42,7 @@ public sealed class TownBrowserTests(BrowserFixture browser) : IClassFixture<Bro
             Assert.Equal([title], await ShownTitles(page));
 
             await page.Touchscreen.TapAsync(behind[0], behind[1]);
-            await Task.Delay(300);
+            await PlayedGame.WaitForFrames(page, 10);
             Assert.Equal([title], await ShownTitles(page));
 
             await PlayedGame.Press(page, close, touch: true);
