@@ -28,40 +28,48 @@ public static class CustomizePanel
 
     public static string ArrowName(string chooser, string direction) => chooser + "-" + direction;
 
-    public static void Add(SceneBuilder b)
+    public static void Add(SceneBuilder b, Node menuSlot)
     {
         var player = b.Node(MusicPlayerName).Add<SoundSource>();
         player.Clip = new SoundClip(MenuMusic);
         player.Loop = true;
         player.PlayOnEnable = true;
 
-        var panel = SettingsPanel.MenuPanel(b, PanelName, "Endless run", PanelOrder);
+        var (panel, column) = MenuPage.Build(b, PanelName, "Endless run", PanelOrder);
         panel.Add<fadeinout>();
-        var note = UiParts.Text(b, NoteName, new ScreenRect(40, 200, 460, 60), "Your choice plays in the next endless run", 22, panel);
-        note.Order = PanelOrder + 1;
-        note.Node.Add<hidetext>();
-
         var customize = panel.Add<CustomizeEndless>();
         customize.endlessMusic = Tracks();
         customize.backgrounds = Backgrounds();
         customize.actualPlayedAudio = player;
         customize.audioInMenu = player.Clip;
-        customize.actualSprite = UiParts.Image(b, PreviewName, new ScreenRect(120, 440, 300, 380), "endless-background0", panel, PanelOrder + 1);
-        customize.musicName = UiParts.Text(b, TitleName, new ScreenRect(120, 300, 300, 70), "", 28, panel);
+
+        var backgrounds = Chooser(b, column, "background", 380, customize.BackgroundArrowControl);
+        customize.actualSprite = UiParts.Image(b, PreviewName, Place.Sized(300, 0), "endless-background0", backgrounds, PanelOrder + 1);
+        Arrow(b, backgrounds, "background", "raise", customize.BackgroundArrowControl);
+        var tracks = Chooser(b, column, "music", 70, customize.MusicArrowControl);
+        customize.musicName = UiParts.Text(b, TitleName, Place.Sized(300, 0), "", 28, tracks);
         customize.musicName.Order = PanelOrder + 1;
+        Arrow(b, tracks, "music", "raise", customize.MusicArrowControl);
 
-        Arrows(b, panel, "background", 600, customize.BackgroundArrowControl);
-        Arrows(b, panel, "music", 300, customize.MusicArrowControl);
+        var note = UiParts.Text(b, NoteName, UiParts.Row(60), "Your choice plays in the next endless run", 22, column);
+        note.Order = PanelOrder + 1;
+        note.Node.Add<hidetext>();
 
-        UiParts.Button(b, OpenName, new ScreenRect(360, 860, 160, 70), "Customise").Bind(customize.OpenClose);
+        UiParts.Button(b, OpenName, Place.Fill, "Customise", menuSlot).Bind(customize.OpenClose);
         MenuPanels.ClosedBy(panel, customize.OpenClose);
-        UiParts.Button(b, PanelName + "-back", new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(customize.OpenClose);
+        MenuPage.Back(b, column, PanelOrder).Bind(customize.OpenClose);
         panel.SetActive(false);
     }
 
-    private static void Arrows(SceneBuilder b, Node panel, string chooser, float y, Action<string> arrow)
+    /// <summary>A chooser's line, its lower arrow first: what it shows and its raise arrow follow.</summary>
+    private static Node Chooser(SceneBuilder b, Node column, string chooser, float height, Action<string> arrow)
     {
-        UiParts.Button(b, ArrowName(chooser, "lower"), new ScreenRect(30, y, 80, 70), "<", panel, order: PanelOrder + 2).Bind(arrow, "lower");
-        UiParts.Button(b, ArrowName(chooser, "raise"), new ScreenRect(430, y, 80, 70), ">", panel, order: PanelOrder + 2).Bind(arrow, "raise");
+        var line = MenuPage.Line(b, column, chooser + "-line", height, 20);
+        line.Get<Layout>()!.Pack = Align.Centre;
+        Arrow(b, line, chooser, "lower", arrow);
+        return line;
     }
+
+    private static void Arrow(SceneBuilder b, Node line, string chooser, string direction, Action<string> arrow) =>
+        UiParts.Button(b, ArrowName(chooser, direction), Place.Sized(80, 70), direction == "lower" ? "<" : ">", line, order: PanelOrder + 2).Bind(arrow, direction);
 }

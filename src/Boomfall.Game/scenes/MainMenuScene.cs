@@ -31,15 +31,20 @@ public static class MainMenuScene
         LevelSelectPanel.Add(b);
         EffectChooserPanel.Add(b, camera);
         TreasurePanel.Add(b, camera);
-        StatisticPanel.Add(b);
+        var top = UiParts.Box(b, "menutop", UiParts.Stage(new ScreenRect(20, 860, 500, 70)), null, Flow.Row, 10);
+        var (settingsSlot, statsSlot, customiseSlot) = (Slot(b, top, "settings"), Slot(b, top, "statistics"), Slot(b, top, "customize"));
+        StatisticPanel.Add(b, statsSlot);
         ServiceButtons.Add(b);
         AboutPanel.Add(b);
         PromptPanels.Add(b);
         PotionPanel.Add(b, locks);
         DailyGiftPanel.Add(b);
-        SettingsPanel.Add(b);
-        CustomizePanel.Add(b);
+        SettingsPanel.Add(b, settingsSlot);
+        CustomizePanel.Add(b, customiseSlot);
         CloudPanelMenu.Add(b);
         SaveProblemPanel.Add(b);
     }
+
+    /// <summary>A place in the menu's top row, which keeps its buttons in line whatever builds them.</summary>
+    private static Node Slot(SceneBuilder b, Node row, string name) => UiParts.Box(b, name + "-slot", Place.Fill, row);
 }

@@ -27,79 +27,79 @@ public static class SettingsPanel
     private static readonly string[] SwitchCaptions = ["Vibration", "Anti-aliasing", "Hide display", "Lower graphics", "Interface fades", "Explosion effects"];
 
     private const int PanelOrder = 50;
-    private const int RowHeight = 70;
+    private const int RowHeight = 66;
 
-    public static void Add(SceneBuilder b)
+    public static void Add(SceneBuilder b, Node menuSlot)
     {
         b.Node("musicset").Add<musicset>();
 
-        var panel = MenuPanel(b, PanelName, "Settings", PanelOrder);
+        var (panel, column) = MenuPage.Build(b, PanelName, "Settings", PanelOrder);
         panel.Add<fadeinout>();
 
         var settings = panel.Add<settings>();
         settings.panellofsettings = panel;
-        settings.music = Slider(b, panel, MusicName, "Music", 780);
+        settings.music = Slider(b, column, MusicName, "Music");
         settings.music.OnChange.Add(_ => settings.savechanges());
-        settings.sfx = Slider(b, panel, SfxName, "Effects", 700);
+        settings.sfx = Slider(b, column, SfxName, "Effects");
         settings.sfx.OnChange.Add(_ => settings.savechanges2());
 
-        var switches = SwitchNames.Select((name, row) => Toggle(b, panel, name, SwitchCaptions[row], 610 - row * RowHeight)).ToArray();
+        var switches = SwitchNames.Select((name, row) => Toggle(b, column, name, SwitchCaptions[row])).ToArray();
         (settings.vibration, settings.antialliasing, settings.hideui) = (switches[0], switches[1], switches[2]);
         (settings.lowergraphic, settings.guiEffectFade, settings.tapBombEffect) = (switches[3], switches[4], switches[5]);
 
-        var hard = Toggle(b, panel, HardName, "Hard campaign", 610 - SwitchNames.Length * RowHeight);
+        var hard = Toggle(b, column, HardName, "Hard campaign");
         MenuPanels.ClosedBy(panel, () => settings.pannelhideandshow(false));
         var hardMode = hard.Node.Add<HardMode>();
         hard.OnChange.Add(_ => hardMode.UpdateToogle());
 
         settings.vibration.Node.Add<ShowMobileOnly>();
-        Hint(b, panel);
+        Hint(b, column);
 
         var sample = b.Node(SampleName, panel);
         sample.Add<SoundSource>().Clip = new SoundClip("settings-open");
         sample.Add<setsfx>();
 
-        UiParts.Button(b, OpenName, new ScreenRect(20, 860, 160, 70), "Settings").Bind(settings.pannelhideandshow, true);
-        UiParts.Button(b, BackName, new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(settings.pannelhideandshow, false);
+        UiParts.Button(b, OpenName, Place.Fill, "Settings", menuSlot).Bind(settings.pannelhideandshow, true);
+        MenuPage.Back(b, column, PanelOrder, BackName).Bind(settings.pannelhideandshow, false);
         panel.SetActive(false);
     }
 
-    /// <summary>A full-screen menu panel with its title, one of the menu's side panels.</summary>
-    public static Node MenuPanel(SceneBuilder b, string name, string title, int order)
+    /// <summary>The hint button at the title's end and the hint it shows and hides over the foot, fading in over real time.</summary>
+    private static void Hint(SceneBuilder b, Node column)
     {
-        var panel = UiParts.Panel(b, name, UiParts.FullScreen, order);
-        MenuPanels.Side(panel);
-        UiParts.Text(b, name + "-title", new ScreenRect(40, 850, 460, 70), title, 40, panel).Order = order + 1;
-        return panel;
-    }
-
-    /// <summary>The hint button and the hint it shows and hides, fading in over real time.</summary>
-    private static void Hint(SceneBuilder b, Node panel)
-    {
-        var hint = UiParts.Image(b, HintName, new ScreenRect(40, 124, 460, 62), "hintbox", panel, PanelOrder + 3).Node;
-        UiParts.Text(b, HintName + "-text", new ScreenRect(50, 126, 440, 58), "Switches and sliders are kept at once", 22, hint).Order = PanelOrder + 4;
+        var hint = UiParts.Image(b, HintName, UiParts.Row(62), "hintbox", column, PanelOrder + 3).Node;
+        UiParts.Text(b, HintName + "-text", Place.Fill.Margined(new Edges(10, 2, 10, 2)), "Switches and sliders are kept at once", 22, hint).Order = PanelOrder + 4;
         hint.Add<time0fadeinout>();
         hint.SetActive(false);
-        var button = UiParts.Button(b, HintButtonName, new ScreenRect(450, 860, 70, 70), "?", panel, order: PanelOrder + 2);
+        var button = UiParts.Button(b, HintButtonName, Place.Right(MenuPage.TitleHeight), "?", MenuPage.TitleLine(column), order: PanelOrder + 2);
         var tip = button.Node.Add<hinttip>();
         tip.hintpanell = hint;
         button.Bind(tip.disableandenable);
     }
 
-    private static Slider Slider(SceneBuilder b, Node panel, string name, string caption, float y)
+    private static Slider Slider(SceneBuilder b, Node column, string name, string caption)
     {
-        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 160, 66), caption, 24, panel).Order = PanelOrder + 1;
-        var slider = UiParts.Staged(b.Node(name, panel), new ScreenRect(220, y, 280, 66)).Add<Slider>();
+        var line = MenuPage.Line(b, column, name + "-line", RowHeight, 20);
+        Caption(b, name, Place.Sized(160, 0), caption, line);
+        var slider = UiParts.Box(b, name, Place.Fill, line).Add<Slider>();
         slider.Order = PanelOrder + 2;
         slider.Value = 1;
         return slider;
     }
 
-    private static Switch Toggle(SceneBuilder b, Node panel, string name, string caption, float y)
+    private static Switch Toggle(SceneBuilder b, Node column, string name, string caption)
     {
-        UiParts.Text(b, name + "-caption", new ScreenRect(40, y, 320, 66), caption, 24, panel).Order = PanelOrder + 1;
-        var toggle = UiParts.Staged(b.Node(name, panel), new ScreenRect(400, y, 100, 66)).Add<Switch>();
+        var line = MenuPage.Line(b, column, name + "-line", RowHeight, 20);
+        Caption(b, name, Place.Fill, caption, line);
+        var toggle = UiParts.Box(b, name, Place.Sized(100, 0), line).Add<Switch>();
         toggle.Order = PanelOrder + 2;
         return toggle;
+    }
+
+    private static void Caption(SceneBuilder b, string name, Place place, string caption, Node line)
+    {
+        var text = UiParts.Text(b, name + "-caption", place, caption, 24, line);
+        text.Order = PanelOrder + 1;
+        text.Align = TextAlign.Left;
     }
 }
