@@ -1,3 +1,5 @@
+using Microsoft.Net.Http.Headers;
+
 namespace Boomfall.Host.Web;
 
 /// <summary>How the browser build's files are found and typed; the same rules any static web host needs.</summary>
@@ -34,13 +36,23 @@ public static class StaticFolder
         var root = Path.GetFullPath(folder);
         var path = Path.GetFullPath(Path.Combine(root, name));
         if (!path.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path)) return null;
+        var best = new StaticFile(path, type, null);
+        var bestWeight = 0.0;
         foreach (var (encoding, extension) in new[] { ("br", ".br"), ("gzip", ".gz") })
-            if (Takes(acceptEncoding, encoding) && File.Exists(path + extension)) return new StaticFile(path + extension, type, encoding);
-        return new StaticFile(path, type, null);
+        {
+            var weight = Weight(acceptEncoding, encoding);
+            if (weight > bestWeight && File.Exists(path + extension)) (best, bestWeight) = (new StaticFile(path + extension, type, encoding), weight);
+        }
+        return best;
     }
 
-    private static bool Takes(string acceptEncoding, string encoding) =>
-        acceptEncoding.Split(',').Select(e => e.Split(';')[0].Trim()).Contains(encoding, StringComparer.OrdinalIgnoreCase);
+    /// <summary>How much the browser wants <paramref name="encoding"/>: its q (1 when not given), 0 when it is not named or the header cannot be read.</summary>
+    private static double Weight(string acceptEncoding, string encoding)
+    {
+        if (!StringWithQualityHeaderValue.TryParseList([acceptEncoding], out var entries)) return 0;
+        var named = entries.FirstOrDefault(e => e.Value.Equals(encoding, StringComparison.OrdinalIgnoreCase));
+        return named == null ? 0 : named.Quality ?? 1;
+    }
 }
 
 public sealed record StaticFile(string Path, string ContentType, string? Encoding);
