@@ -22,10 +22,10 @@ var runtime = new Runtime(new RuntimeOptions
     Seed = options.Seed,
     StoreFile = Path.Combine(data, "prefs.json"),
     ServiceFolder = Path.Combine(data, "services"),
-    // Errors only: the game's trace lines stay in its in-memory log.
+    // Errors and warnings: the game's trace lines stay in its in-memory log.
     LogSink = line =>
     {
-        if (line.StartsWith("[error]", StringComparison.Ordinal)) Console.Error.WriteLine(line);
+        if (!line.StartsWith("[debug]", StringComparison.Ordinal)) Console.Error.WriteLine(line);
     },
 });
 SceneList.RegisterAll(runtime.Stage);

@@ -38,6 +38,14 @@ public static partial class BrowserGame
         session = setup.NewSession();
     }
 
+    /// <summary>A warning of the page, logged as the game's own repeated lines are: each kind at most once a second.</summary>
+    [JSExport]
+    public static void Warn(string line)
+    {
+        if (session != null) session.Driver.Report(line);
+        else PageLog(line);
+    }
+
     /// <summary>Adds the scenes of another assembly (its bytes), registered by <c>typeName.Register(Stage)</c>.</summary>
     [JSExport]
     public static void AddScenes(byte[] assembly, string typeName) => GameSetup.AddScenes(assembly, typeName);

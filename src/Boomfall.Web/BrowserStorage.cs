@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Boomfall.Platform.Store;
 
@@ -7,31 +8,49 @@ namespace Boomfall.Web;
 /// The store's document in the browser's local storage, as text under <c>boomfall/prefs.json</c>,
 /// the previous one under <c>.bak</c>. Each item is written whole in one step, the backup first, so
 /// a refused write (full storage, private mode) leaves the saved document as it was. A bad copy is
-/// moved to <c>.corrupt-yyyyMMdd-HHmmss[-n]</c> (UTC).
+/// moved to <c>.corrupt-yyyyMMdd-HHmmss[-n]</c> (UTC), as it was stored; when the storage cannot hold
+/// it twice, only its start is kept, and <paramref name="log"/> says so.
 /// </summary>
-internal sealed class BrowserStorage(string key) : IPrefStorage
+internal sealed class BrowserStorage(string key, Action<string> log) : IPrefStorage
 {
+    /// <summary>How much of a bad copy too big to be held twice is kept, in UTF-16 code units.</summary>
+    public const int KeptStart = 1 << 16;
+
     public string Where(PrefCopy copy) => "browser storage/" + Key(copy);
 
-    public byte[]? Read(PrefCopy copy) => copy == PrefCopy.Unfinished || StorageItems.Get(Key(copy)) is not { } text ? null : Encoding.UTF8.GetBytes(text);
+    public byte[]? Read(PrefCopy copy, int limit)
+    {
+        if (copy == PrefCopy.Unfinished) return null;
+        var item = Key(copy);
+        var length = StorageItems.Length(item);
+        if (length < 0) return null;
+        // A text of n code units is at least n bytes of UTF-8.
+        if (length > limit) throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"it is {length:N0} characters, far more than any save ({limit:N0} bytes at most)"));
+        return StorageItems.Get(item) is { } text ? Encoding.UTF8.GetBytes(text) : null;
+    }
 
     public void Write(byte[] document)
     {
-        if (StorageItems.Get(key) is { } current) StorageItems.Set(Key(PrefCopy.Backup), current);
+        StorageItems.Copy(key, Key(PrefCopy.Backup));
         StorageItems.Set(key, Encoding.UTF8.GetString(document));
     }
 
     public string KeepAside(PrefCopy copy)
     {
         var from = Key(copy);
-        var text = StorageItems.Get(from) ?? throw new InvalidOperationException($"{from} is gone");
+        var length = StorageItems.Length(from);
+        if (length < 0) throw new InvalidOperationException($"{from} is gone");
         var stem = $"{from}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
         for (var n = 1; n <= 1000; n++)
         {
             var target = n == 1 ? stem : $"{stem}-{n}";
-            if (StorageItems.Get(target) != null) continue;
-            StorageItems.Set(target, text);
-            StorageItems.Remove(from);
+            if (StorageItems.Has(target)) continue;
+            var kept = StorageItems.MoveAside(from, target, KeptStart);
+            if (kept < length)
+            {
+                log(string.Create(CultureInfo.InvariantCulture,
+                    $"The storage cannot hold {from} twice: only its first {kept:N0} of {length:N0} characters are kept under {target}."));
+            }
             return "browser storage/" + target;
         }
         throw new InvalidOperationException("no free name to keep it under");
@@ -43,5 +62,4 @@ internal sealed class BrowserStorage(string key) : IPrefStorage
         PrefCopy.Unfinished => key + ".new",
         _ => key,
     };
-
 }

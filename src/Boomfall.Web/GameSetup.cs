@@ -44,11 +44,12 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = (ulong)Environment.TickCount64,
-            StoreStorage = new BrowserStorage(StoreKey),
+            StoreStorage = new BrowserStorage(StoreKey, log),
             ServiceFolder = ServiceFolder,
             LogSink = line =>
             {
                 if (line.StartsWith("[error]", StringComparison.Ordinal)) BrowserGame.Log("error", line);
+                else if (line.StartsWith("[warning]", StringComparison.Ordinal)) BrowserGame.Log("warn", line);
             },
         });
         foreach (var register in Registrations) register(runtime.Stage);

@@ -2,16 +2,31 @@ using System.Runtime.InteropServices.JavaScript;
 
 namespace Boomfall.Web;
 
-/// <summary>The browser's local storage: text items by key.</summary>
+/// <summary>The browser's local storage: text items by key. Copies stay in the page, exact to the code unit.</summary>
 internal static partial class StorageItems
 {
     [JSImport("storage.get", "boomfall")]
     public static partial string? Get(string key);
 
+    [JSImport("storage.has", "boomfall")]
+    public static partial bool Has(string key);
+
+    /// <summary>The item's length in UTF-16 code units; -1 when there is none.</summary>
+    [JSImport("storage.length", "boomfall")]
+    public static partial int Length(string key);
+
     /// <summary>Throws when the browser refuses (its storage is full or off).</summary>
     [JSImport("storage.set", "boomfall")]
     public static partial void Set(string key, string value);
 
-    [JSImport("storage.remove", "boomfall")]
-    public static partial void Remove(string key);
+    /// <summary>Copies the item, when there is one, to <paramref name="to"/>; throws when the browser refuses.</summary>
+    [JSImport("storage.copy", "boomfall")]
+    public static partial void Copy(string from, string to);
+
+    /// <summary>
+    /// Moves the item to the unused key <paramref name="to"/>; when the storage cannot hold it twice,
+    /// only its first <paramref name="start"/> code units. Returns how many were kept; throws when even those do not fit.
+    /// </summary>
+    [JSImport("storage.moveAside", "boomfall")]
+    public static partial int MoveAside(string from, string to, int start);
 }

@@ -1,5 +1,6 @@
 using System.Net;
 using Boomfall.Host.Web;
+using Boomfall.Platform.Harness;
 
 namespace Boomfall.Host.Tests;
 
@@ -9,6 +10,7 @@ public sealed class PageServerTests : IAsyncLifetime
     private readonly string folder = Path.Combine(Path.GetTempPath(), "boomfall-served-" + Guid.NewGuid().ToString("N"));
     private readonly HttpClient client = new(new HttpClientHandler { AutomaticDecompression = DecompressionMethods.None });
     private readonly List<string> log = [];
+    private readonly StandingTime time = new();
     private PageServer server = null!;
 
     public async Task InitializeAsync()
@@ -20,7 +22,7 @@ public sealed class PageServerTests : IAsyncLifetime
         File.WriteAllText(Path.Combine(folder, "_framework", "dotnet.native.wasm.gz"), "gzip");
         File.WriteAllText(Path.Combine(folder, ".secret.json"), "{}");
         File.WriteAllText(Path.Combine(Path.GetTempPath(), "outside.html"), "outside");
-        server = new PageServer(new PageServerOptions { Folder = folder, Port = 0, Log = log.Add });
+        server = new PageServer(new PageServerOptions { Folder = folder, Port = 0, Log = log.Add, Time = time });
         await server.StartAsync();
     }
 
@@ -71,5 +73,25 @@ public sealed class PageServerTests : IAsyncLifetime
 
         Assert.Equal(status, response.StatusCode);
         Assert.Equal(logged == null ? [] : [logged.Replace("{port}", server.Address.Port.ToString(System.Globalization.CultureInfo.InvariantCulture))], log);
+    }
+
+    [Fact]
+    public async Task A_flood_of_refused_requests_is_logged_once_a_second_with_the_count()
+    {
+        for (var i = 0; i < 200; i++)
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, server.Address);
+            request.Headers.Host = $"evil{i}.example:{server.Address.Port}";
+            using var response = await client.SendAsync(request);
+            Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        }
+        Assert.Single(log);
+
+        time.Move(TimeSpan.FromSeconds(1));
+        using (var last = new HttpRequestMessage(HttpMethod.Get, server.Address) { Headers = { Host = "evil.example" } })
+            (await client.SendAsync(last)).Dispose();
+
+        Assert.Equal(2, log.Count);
+        Assert.EndsWith("(after 199 more like it since the last report)", log[1], StringComparison.Ordinal);
     }
 }

@@ -1,4 +1,5 @@
 using System.Net;
+using Boomfall.Platform.Display;
 using Microsoft.AspNetCore.Builder;
 using Microsoft.AspNetCore.Hosting;
 using Microsoft.AspNetCore.Hosting.Server;
@@ -16,6 +17,8 @@ namespace Boomfall.Host.Web;
 /// </summary>
 public sealed class PageServer(PageServerOptions options) : IAsyncDisposable
 {
+    // A flood of refused requests makes a line a second, with the count of the others.
+    private readonly RepeatLimitedLog log = new(options.Log, options.Time);
     private WebApplication? app;
 
     /// <summary>The page's address, once started.</summary>
@@ -48,6 +51,7 @@ public sealed class PageServer(PageServerOptions options) : IAsyncDisposable
         await app.StopAsync(grace.Token);
         await app.DisposeAsync();
         app = null;
+        log.Flush();
     }
 
     /// <summary>
@@ -60,14 +64,14 @@ public sealed class PageServer(PageServerOptions options) : IAsyncDisposable
         var host = context.Request.Host.Value ?? "";
         if (!own.Contains(host, StringComparer.OrdinalIgnoreCase))
         {
-            options.Log($"Request for host '{host}' refused.");
+            log.Write($"Request for host '{host}' refused.");
             context.Response.StatusCode = StatusCodes.Status400BadRequest;
             return;
         }
         var origin = context.Request.Headers.Origin.ToString();
         if (origin != "" && !own.Any(a => string.Equals(origin, "http://" + a, StringComparison.OrdinalIgnoreCase)))
         {
-            options.Log($"Request from origin '{origin}' refused.");
+            log.Write($"Request from origin '{origin}' refused.");
             context.Response.StatusCode = StatusCodes.Status403Forbidden;
             return;
         }

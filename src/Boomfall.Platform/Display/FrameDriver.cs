@@ -47,10 +47,13 @@ public sealed class FrameDriver
         else input.Add(decoded);
     }
 
-    /// <summary>A hidden page may never come back: the store is saved at once, whatever wait a failed save is in.</summary>
+    /// <summary>
+    /// A hidden page may never come back: the store is saved at once, whatever wait a failed save is in,
+    /// and the repeats held back are reported as far as the once-a-second limit allows.
+    /// </summary>
     private void Hidden()
     {
-        repeatLimited.Flush();
+        repeatLimited.FlushDue();
         Runtime.Prefs.Flush();
     }
 

@@ -35,8 +35,8 @@ public sealed class Runtime
         Current = this;
         Log = new GameLog { Sink = Options.LogSink };
         Dice = new Dice(Options.Seed);
-        Prefs = Options.StoreStorage != null ? PrefStore.Open(Options.StoreStorage, Log.Error)
-            : Options.StoreFile != null ? PrefStore.Open(Options.StoreFile, Log.Error)
+        Prefs = Options.StoreStorage != null ? PrefStore.Open(Options.StoreStorage, Log.Error, Log.Warning)
+            : Options.StoreFile != null ? PrefStore.Open(Options.StoreFile, Log.Error, Log.Warning)
             : PrefStore.InMemory();
         Scheduler = new Scheduler(this);
         Physics = new PhysicsWorld(this, Options.PhysicsStep);

@@ -11,7 +11,8 @@ internal interface IFileSteps
 
     bool FolderExists(string path);
 
-    byte[] ReadAll(string path);
+    /// <summary>The whole file; throws when it is longer than <paramref name="limit"/> bytes, without reading it.</summary>
+    byte[] ReadAll(string path, int limit);
 
     /// <summary>Creates or truncates <paramref name="path"/>, writes the bytes and flushes them to the disk.</summary>
     void WriteDurable(string path, byte[] bytes);
@@ -26,6 +27,8 @@ internal interface IFileSteps
     void MoveNoOverwrite(string from, string to);
 
     void CreateDirectory(string path);
+
+    void Delete(string path);
 }
 
 internal sealed class RealFileSteps : IFileSteps
@@ -36,7 +39,14 @@ internal sealed class RealFileSteps : IFileSteps
 
     public bool FolderExists(string path) => Directory.Exists(path);
 
-    public byte[] ReadAll(string path) => File.ReadAllBytes(path);
+    public byte[] ReadAll(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length > limit) throw new IOException(FormattableString.Invariant($"it is {stream.Length:N0} bytes, far more than any save ({limit:N0} at most)"));
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     public void WriteDurable(string path, byte[] bytes)
     {
@@ -72,4 +82,6 @@ internal sealed class RealFileSteps : IFileSteps
     }
 
     public void CreateDirectory(string path) => Directory.CreateDirectory(path);
+
+    public void Delete(string path) => File.Delete(path);
 }

@@ -9,8 +9,11 @@ public interface IPrefStorage
     /// <summary>Where the copy is, as a person would look for it (a file path).</summary>
     string Where(PrefCopy copy);
 
-    /// <summary>The copy's bytes, or null when there is none; throws when it is there but cannot be read.</summary>
-    byte[]? Read(PrefCopy copy);
+    /// <summary>
+    /// The copy's bytes, or null when there is none; throws when it is there but cannot be read, or
+    /// when it is longer than <paramref name="limit"/> bytes (without reading it whole).
+    /// </summary>
+    byte[]? Read(PrefCopy copy, int limit);
 
     /// <summary>
     /// Puts <paramref name="document"/> in place of the current copy so that a crash at any point

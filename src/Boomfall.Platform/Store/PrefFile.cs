@@ -24,6 +24,9 @@ internal static class PrefFile
 {
     public const int Version = 1;
 
+    /// <summary>A save is a few kilobytes; a copy longer than this is damaged and is not read.</summary>
+    public const int MaxBytes = 1 << 20;
+
     private const string NaNPrefix = "NaN:0x";
 
     private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };

@@ -27,7 +27,7 @@ internal sealed class PrefFileStorage : IPrefStorage
         _ => currentPath,
     };
 
-    public byte[]? Read(PrefCopy copy)
+    public byte[]? Read(PrefCopy copy, int limit)
     {
         var path = Where(copy);
         if (files.FolderExists(path))
@@ -40,7 +40,7 @@ internal sealed class PrefFileStorage : IPrefStorage
         }
         try
         {
-            return files.ReadAll(path);
+            return files.ReadAll(path, limit);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -55,8 +55,29 @@ internal sealed class PrefFileStorage : IPrefStorage
         {
             files.CreateDirectory(folder);
         }
-        files.WriteDurable(newPath, document);
+        try
+        {
+            files.WriteDurable(newPath, document);
+        }
+        catch (Exception)
+        {
+            RemoveUnfinished();
+            throw;
+        }
         files.Commit(newPath, currentPath, backupPath);
+    }
+
+    // A write that failed (a full disk) leaves a torn file that holds nothing; the next start need not look at it.
+    private void RemoveUnfinished()
+    {
+        try
+        {
+            files.Delete(newPath);
+        }
+        catch (Exception)
+        {
+            // the write's own failure is the one to report
+        }
     }
 
     public string KeepAside(PrefCopy copy)

@@ -3,18 +3,21 @@ namespace Boomfall.Platform.Store;
 /// <summary>
 /// Reads a storage at start, whatever the medium: the current copy, else the unfinished save,
 /// else the backup. Bad copies are moved aside (or, when they cannot be, saving stops for the
-/// session); a copy from a newer version is left as it is and saving stops. Never throws.
+/// session); a copy from a newer version is left as it is and saving stops. Never throws. What lost
+/// progress (or will not save it) goes to the error log; a recovery goes to the warning log.
 /// </summary>
 internal sealed class PrefOpening
 {
     private readonly IPrefStorage storage;
     private readonly Action<string> log;
+    private readonly Action<string> warn;
     private string? firstKept;
 
-    private PrefOpening(IPrefStorage storage, Action<string> log)
+    private PrefOpening(IPrefStorage storage, Action<string> log, Action<string> warn)
     {
         this.storage = storage;
         this.log = log;
+        this.warn = warn;
     }
 
     public Dictionary<string, PrefValue> Values { get; private set; } = new(StringComparer.Ordinal);
@@ -27,9 +30,9 @@ internal sealed class PrefOpening
 
     public PrefNotice? Notice { get; private set; }
 
-    public static PrefOpening Read(IPrefStorage storage, Action<string> log)
+    public static PrefOpening Read(IPrefStorage storage, Action<string> log, Action<string> warn)
     {
-        var opening = new PrefOpening(storage, log);
+        var opening = new PrefOpening(storage, log, warn);
         opening.Read();
         return opening;
     }
@@ -60,7 +63,7 @@ internal sealed class PrefOpening
             {
                 Rewrite = true;
                 var why = first == PrefParse.Bad ? "it could not be read" : "it was missing";
-                log($"PrefStore: loaded {Describe(fallback)} '{storage.Where(fallback)}' instead of '{main}' because {why}.");
+                warn($"PrefStore: loaded {Describe(fallback)} '{storage.Where(fallback)}' instead of '{main}' because {why}.");
                 return;
             }
             found |= result == PrefParse.Bad;
@@ -84,7 +87,7 @@ internal sealed class PrefOpening
         byte[]? bytes;
         try
         {
-            bytes = storage.Read(copy);
+            bytes = storage.Read(copy, PrefFile.MaxBytes);
         }
         catch (Exception e)
         {
@@ -93,6 +96,11 @@ internal sealed class PrefOpening
         }
         if (bytes == null)
         {
+            return null;
+        }
+        if (bytes.Length == 0 && copy == PrefCopy.Unfinished)
+        {
+            warn($"PrefStore: '{where}' is empty, left by a save that could not be written; it holds nothing and the next save replaces it.");
             return null;
         }
 
@@ -121,7 +129,7 @@ internal sealed class PrefOpening
         byte[]? bytes;
         try
         {
-            bytes = storage.Read(PrefCopy.Unfinished);
+            bytes = storage.Read(PrefCopy.Unfinished, PrefFile.MaxBytes);
         }
         catch (Exception)
         {

@@ -26,6 +26,7 @@ public sealed class PrefStore
     private readonly Dictionary<string, PrefValue> values;
     private readonly IPrefStorage? storage; // null: in-memory store
     private readonly Action<string> errorLog;
+    private readonly Action<string> warningLog;
     private readonly SaveBackOff backOff = new();
 
     // Set when saving would overwrite a copy that must survive (a bad one left in place, a newer version's).
@@ -33,16 +34,17 @@ public sealed class PrefStore
     private int failedFlushes;
     private string? lastFlushError;
 
-    private PrefStore(IPrefStorage? storage, Action<string> errorLog)
+    private PrefStore(IPrefStorage? storage, Action<string> errorLog, Action<string> warningLog)
     {
         this.storage = storage;
         this.errorLog = errorLog;
+        this.warningLog = warningLog;
         if (storage == null)
         {
             values = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
             return;
         }
-        var opening = PrefOpening.Read(storage, Log);
+        var opening = PrefOpening.Read(storage, Log, Warn);
         values = opening.Values;
         Dirty = opening.Rewrite;
         savingBlocked = opening.SavingBlocked;
@@ -68,7 +70,7 @@ public sealed class PrefStore
     public void DismissNotice() => Notice = null;
 
     /// <summary>A store that is never saved: <see cref="Flush"/> does nothing (Dirty still reports changes).</summary>
-    public static PrefStore InMemory() => new(null, static _ => { });
+    public static PrefStore InMemory() => new(null, static _ => { }, static _ => { });
 
     /// <summary>
     /// Loads the store from <paramref name="filePath"/>. Never throws for file problems:
@@ -77,22 +79,24 @@ public sealed class PrefStore
     /// good <c>.new</c> / <c>.bak</c> file left by an earlier save, or starts empty. Every fallback is logged.
     /// </summary>
     /// <param name="filePath">Path of the preference file, e.g. ".../prefs.json". The folder is created on first save.</param>
-    /// <param name="errorLog">Receives one line per problem found while loading or saving.</param>
-    public static PrefStore Open(string filePath, Action<string> errorLog) => Open(filePath, errorLog, RealFileSteps.Instance);
+    /// <param name="errorLog">Receives one line per problem found while loading or saving that lost or leaves unsaved progress.</param>
+    /// <param name="warningLog">Receives one line per recovery (a fallback copy loaded, a save through after failures); the error log when null.</param>
+    public static PrefStore Open(string filePath, Action<string> errorLog, Action<string>? warningLog = null) =>
+        Open(filePath, errorLog, RealFileSteps.Instance, warningLog);
 
-    internal static PrefStore Open(string filePath, Action<string> errorLog, IFileSteps files)
+    internal static PrefStore Open(string filePath, Action<string> errorLog, IFileSteps files, Action<string>? warningLog = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         ArgumentNullException.ThrowIfNull(files);
-        return Open(new PrefFileStorage(filePath, files), errorLog);
+        return Open(new PrefFileStorage(filePath, files), errorLog, warningLog);
     }
 
     /// <summary>Loads the store from any storage, with the same recovery, version rule and reporting as the file.</summary>
-    public static PrefStore Open(IPrefStorage storage, Action<string> errorLog)
+    public static PrefStore Open(IPrefStorage storage, Action<string> errorLog, Action<string>? warningLog = null)
     {
         ArgumentNullException.ThrowIfNull(storage);
         ArgumentNullException.ThrowIfNull(errorLog);
-        return new PrefStore(storage, errorLog);
+        return new PrefStore(storage, errorLog, warningLog ?? errorLog);
     }
 
     public bool Has(string key) => values.ContainsKey(key);
@@ -227,7 +231,7 @@ public sealed class PrefStore
         Dirty = false;
         if (failedFlushes > 0)
         {
-            Log($"PrefStore: saved '{FilePath}' after {failedFlushes} failed attempt(s).");
+            Warn($"PrefStore: saved '{FilePath}' after {failedFlushes} failed attempt(s).");
             failedFlushes = 0;
             lastFlushError = null;
         }
@@ -260,11 +264,15 @@ public sealed class PrefStore
         }
     }
 
-    private void Log(string line)
+    private void Log(string line) => Say(errorLog, line);
+
+    private void Warn(string line) => Say(warningLog, line);
+
+    private static void Say(Action<string> log, string line)
     {
         try
         {
-            errorLog(line);
+            log(line);
         }
         catch (Exception)
         {

@@ -3,6 +3,7 @@
 // let the built-in player play (?autoplay=SEED); ?scenes=File.dll:Type adds the scenes of another
 // assembly served beside the page.
 import { dotnet } from './_framework/dotnet.js';
+import { storage } from './storage.js';
 
 const ALREADY_PLAYING = 'The game is already playing in another tab. Close it there to play here.';
 const page = window.boomfallPage;
@@ -35,11 +36,7 @@ async function start() {
   runtime.setModuleImports('boomfall', {
     present: view => page.receive(view.slice()),
     log: (level, line) => (level === 'error' ? console.error : console.warn)(line),
-    storage: {
-      get: key => localStorage.getItem(key),
-      set: (key, value) => localStorage.setItem(key, value),
-      remove: key => localStorage.removeItem(key),
-    },
+    storage,
   });
   const exports = (await runtime.getAssemblyExports('Boomfall.Web')).Boomfall.Web.BrowserGame;
   if (query.get('scenes')) await addedScenes(exports, query.get('scenes'));
@@ -49,6 +46,7 @@ async function start() {
     input: bytes => exports.Input(bytes),
     tick: ms => exports.Tick(ms),
     playAgain: () => exports.PlayAgain(),
+    warn: line => exports.Warn(line),
   });
 }
 

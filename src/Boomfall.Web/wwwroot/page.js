@@ -75,7 +75,13 @@
     if (!game) return;
     if (data instanceof ArrayBuffer) game.input(new Uint8Array(data));
     else if (ArrayBuffer.isView(data)) game.input(new Uint8Array(data.buffer, data.byteOffset, data.byteLength));
-    else console.warn('Page message dropped: text messages are not read.');
+    else warn('Page message dropped: text messages are not read.');
+  }
+
+  // The game's log says each kind of line at most once a second.
+  function warn(line) {
+    if (game) game.warn(line);
+    else console.warn(line);
   }
 
   // One frame message from the game, as bytes.
@@ -84,7 +90,7 @@
     try {
       next = Wire.decode(bytes.buffer.slice(bytes.byteOffset, bytes.byteOffset + bytes.byteLength));
     } catch (err) {
-      console.warn('Frame dropped:', err.message);
+      warn(`Frame dropped: ${err.message}`);
       return;
     }
     frame = next;
@@ -93,7 +99,7 @@
     showOverlay(next.overlay);
   }
 
-  // The game is ready: { input(bytes), tick(ms), playAgain() }.
+  // The game is ready: { input(bytes), tick(ms), playAgain(), warn(line) }.
   function play(started) {
     game = started;
     ended = false;
@@ -126,11 +132,11 @@
     try {
       url = new URL(text);
     } catch {
-      console.warn('Address not opened:', text);
+      warn(`Address not opened: '${text}'`);
       return;
     }
     if (!['http:', 'https:', 'mailto:'].includes(url.protocol)) {
-      console.warn('Address not opened:', text);
+      warn(`Address not opened: '${text}'`);
       return;
     }
     const opened = window.open(url.href, '_blank');

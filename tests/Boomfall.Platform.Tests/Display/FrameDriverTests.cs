@@ -1,5 +1,6 @@
 using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
+using Boomfall.Platform.Harness;
 using Boomfall.Platform.Input;
 using Boomfall.Platform.Store;
 
@@ -38,9 +39,27 @@ public class FrameDriverTests
         Assert.Contains(log, l => l.Contains("after 999 more like it", StringComparison.Ordinal));
 
         driver.Receive([8, 1]);
-        driver.Receive([InputDecoder.Version, 3, 0]);
+        driver.FlushLog();
         Assert.Contains(log, l => l.Contains("(1 like it since the last report)", StringComparison.Ordinal));
         Assert.Equal(4, Dropped.Count());
+    }
+
+    [Fact]
+    public void A_page_hiding_and_showing_in_a_flood_reports_the_held_repeats_only_once_a_second()
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            driver.Receive([7, 1]);
+            driver.Receive([InputDecoder.Version, 3, 0]);
+            driver.Receive([InputDecoder.Version, 3, 1]);
+        }
+        Assert.Single(Dropped);
+
+        time.Move(RepeatLimitedLog.Interval);
+        driver.Receive([InputDecoder.Version, 3, 0]);
+        driver.Receive([InputDecoder.Version, 3, 0]);
+
+        Assert.Equal(["Page message dropped: unknown version 7.", "Page message dropped: unknown version 7. (99 like it since the last report)"], Dropped);
     }
 
     [Fact]
@@ -88,7 +107,7 @@ public class FrameDriverTests
 
         public string Where(PrefCopy copy) => "test/" + copy;
 
-        public byte[]? Read(PrefCopy copy) => null;
+        public byte[]? Read(PrefCopy copy, int limit) => null;
 
         public void Write(byte[] document)
         {
@@ -97,17 +116,5 @@ public class FrameDriverTests
         }
 
         public string KeepAside(PrefCopy copy) => "test/aside";
-    }
-
-    /// <summary>A clock that moves only when the test moves it.</summary>
-    private sealed class StandingTime : TimeProvider
-    {
-        private long ticks;
-
-        public override long TimestampFrequency => TimeSpan.TicksPerSecond;
-
-        public override long GetTimestamp() => ticks;
-
-        public void Move(TimeSpan by) => ticks += by.Ticks;
     }
 }

@@ -72,7 +72,7 @@ public sealed class PrefStoreBackOffTests : IDisposable
 
         public string Where(PrefCopy copy) => "read-only/" + copy;
 
-        public byte[]? Read(PrefCopy copy) => null;
+        public byte[]? Read(PrefCopy copy, int limit) => null;
 
         public void Write(byte[] document)
         {

@@ -1,4 +1,5 @@
 using System.Text;
+using Boomfall.Platform.Engine;
 using Boomfall.Platform.Store;
 
 namespace Boomfall.Platform.Tests.Store;
@@ -103,5 +104,67 @@ public sealed class PrefStoreStartNoticeTests : IDisposable
         var store = PrefStore.Open(folder.Prefs, log.Add, new FaultyFileSteps { FailMoveAside = true });
 
         Assert.Equal(new PrefNotice(PrefNoticeKind.LeftInPlace, folder.Prefs), store.Notice);
+    }
+
+    [Fact]
+    public void A_first_save_that_fills_the_disk_leaves_nothing_the_next_start_calls_lost()
+    {
+        var store = PrefStore.Open(folder.Prefs, log.Add, new FaultyFileSteps { FailWrites = 1 });
+        store.SetInt("cash", 5);
+        store.Flush();
+        Assert.True(store.Dirty);
+        Assert.Empty(folder.Names());
+
+        log.Clear();
+        var next = Open();
+
+        Assert.Null(next.Notice);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void An_empty_unfinished_save_beside_no_saved_copy_is_said_as_a_warning_and_is_no_loss()
+    {
+        File.WriteAllBytes(folder.New, []);
+        var warnings = new List<string>();
+
+        var store = PrefStore.Open(folder.Prefs, log.Add, warnings.Add);
+
+        Assert.Null(store.Notice);
+        Assert.Empty(log);
+        Assert.Contains(folder.New, Assert.Single(warnings));
+        store.SetInt("cash", 1);
+        store.Flush();
+        Assert.Equal(["prefs.json"], folder.Names());
+    }
+
+    [Fact]
+    public void A_file_far_larger_than_any_save_is_kept_aside_without_being_read()
+    {
+        WriteGoodFile(folder.Bak, cash: 7);
+        using (var huge = File.Create(folder.Prefs)) huge.SetLength(100 << 20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        var store = Open();
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1 << 20);
+        Assert.Equal(7, store.GetInt("cash"));
+        Assert.Equal(100 << 20, new FileInfo(Assert.Single(folder.KeptAside())).Length);
+        Assert.Contains("104,857,600 bytes, far more than any save", log[0]);
+    }
+
+    [Theory]
+    [InlineData("new")]
+    [InlineData("bak")]
+    public void A_recovery_from_the_unfinished_save_or_the_backup_is_a_warning_of_the_game_not_an_error(string left)
+    {
+        var path = left == "new" ? folder.New : folder.Bak;
+        WriteGoodFile(path, cash: 9);
+
+        var runtime = new Runtime(new RuntimeOptions { StoreFile = folder.Prefs });
+
+        Assert.Equal(9, runtime.Prefs.GetInt("cash"));
+        Assert.Empty(runtime.Log.ErrorLines);
+        Assert.Contains(path, Assert.Single(runtime.Log.WarningLines));
     }
 }

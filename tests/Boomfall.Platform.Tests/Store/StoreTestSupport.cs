@@ -57,7 +57,7 @@ internal sealed class FaultyFileSteps : IFileSteps
 
     public bool FolderExists(string path) => real.FolderExists(path);
 
-    public byte[] ReadAll(string path) => real.ReadAll(path);
+    public byte[] ReadAll(string path, int limit) => real.ReadAll(path, limit);
 
     public void WriteDurable(string path, byte[] bytes)
     {
@@ -92,4 +92,6 @@ internal sealed class FaultyFileSteps : IFileSteps
     }
 
     public void CreateDirectory(string path) => real.CreateDirectory(path);
+
+    public void Delete(string path) => real.Delete(path);
 }
