@@ -79,6 +79,26 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
     }
 
     [Fact]
+    public async Task A_flood_of_text_messages_is_said_at_most_once_a_second()
+    {
+        var page = await game.Open();
+
+        var saidAndSeconds = await page.EvaluateAsync<double[]>(@"() => {
+            const warn = console.warn;
+            let said = 0;
+            console.warn = (...line) => { if (String(line[0]).startsWith('Page message dropped: text')) said++; warn.apply(console, line); };
+            const started = performance.now();
+            for (let i = 0; i < 1000; i++) boomfallPage.send('hello');
+            const seconds = (performance.now() - started) / 1000;
+            console.warn = warn;
+            return [said, seconds];
+        }");
+
+        Assert.InRange(saidAndSeconds[0], 1, 1 + Math.Floor(saidAndSeconds[1]));
+        Assert.True(await page.EvaluateAsync<bool>("() => boomfallPage.connected"));
+    }
+
+    [Fact]
     public async Task A_second_tab_is_refused_and_the_first_plays_on()
     {
         var first = await game.Open();
