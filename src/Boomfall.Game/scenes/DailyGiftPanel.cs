@@ -38,7 +38,7 @@ public static class DailyGiftPanel
         var area = b.Node("panell3", gift.Node);
         gift.chest = UiParts.Image(b, ChestName, new ScreenRect(415, 392, 100, 76), "chest-closed1", area, ChestOrder);
         var press = gift.chest.Node.Add<PushButton>();
-        press.Order = ChestOrder + 1;
+        press.Order = ChestOrder - 1;
         press.Bind(gift.claimingtimeprize);
         gift.timetext = UiParts.Text(b, "timetext", new ScreenRect(400, 330, 130, 28), "", 22, area);
         gift.clickchest = UiParts.Text(b, "clickchest", new ScreenRect(400, 360, 130, 28), "Tap the chest!", 15, area).Node;

@@ -75,7 +75,7 @@ public static class EffectChooserPanel
         button.Bind(chooser.SpawnParticle, effect);
         var icon = button.Node.Add<Picture>();
         icon.Sprite = new Sprite("effecticon" + effect);
-        icon.Order = PanelOrder + 2;
+        icon.Order = button.Order;
         button.Node.LocalPosition = WorldAt(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         button.Node.Add<WorldPin>().Control = button;
         return button.Node;

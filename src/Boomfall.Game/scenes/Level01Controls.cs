@@ -60,7 +60,7 @@ public static class Level01Controls
         var bar = button.Node.Add<Picture>();
         bar.Sprite = new Sprite(sprite);
         bar.Fill = 0;
-        bar.Order = 9;
+        bar.Order = button.Order;
         return button;
     }
 }

@@ -96,10 +96,10 @@ public static class PotionPanel
         for (var i = 0; i < buttons.Length; i++)
         {
             var rect = new ScreenRect(20 + (i % 2) * 260, 560 - (i / 2) * 220, 240, 200);
-            before[i] = UiParts.Image(b, "potion" + (i + 1), rect, "potion-" + (i + 1), panel, PanelOrder + 1).Node;
-            after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), rect, "potion-upgraded-" + (i + 1), panel, PanelOrder + 1).Node;
+            before[i] = UiParts.Image(b, "potion" + (i + 1), rect, "potion-" + (i + 1), panel, PanelOrder + 2).Node;
+            after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), rect, "potion-upgraded-" + (i + 1), panel, PanelOrder + 2).Node;
             after[i].SetActive(false);
-            buttons[i] = UiParts.Button(b, BrewButtons[i], rect, captions[i], panel, usable: false, order: PanelOrder + 2).Bind(choose[i]).Bind(select[i]);
+            buttons[i] = UiParts.Button(b, BrewButtons[i], rect, captions[i], panel, usable: false, order: PanelOrder + 1).Bind(choose[i]).Bind(select[i]);
             if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), rect, panel, $"Potion shop level {i + 1} in town", PanelOrder + 4);
         }
         (room.one, room.two, room.three, room.four) = (buttons[0], buttons[1], buttons[2], buttons[3]);

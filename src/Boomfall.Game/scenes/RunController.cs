@@ -23,7 +23,7 @@ public static class RunController
         control.pausebt = RunHud.TopButton(b, "pausebt", RunHud.PauseButton, "II");
         var pauseLook = control.pausebt.Node.Add<Picture>();
         pauseLook.Sprite = new Sprite("pausebutton");
-        pauseLook.Order = 9;
+        pauseLook.Order = control.pausebt.Order;
         control.pausebt.Bind(control.pause);
         return control;
     }

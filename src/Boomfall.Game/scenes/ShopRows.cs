@@ -7,7 +7,7 @@ namespace Boomfall.Game.Scenes;
 /// <summary>The shop's item rows: the buy button, the middle (level marks, or the lock and what opens it) and the price line.</summary>
 internal sealed class ItemRows(SceneBuilder b, Node panel, shop shop, int[] selected)
 {
-    private const float RowHeight = 68;
+    private const float RowHeight = 66;
 
     public Dictionary<string, Node> Locks { get; } = [];
 

@@ -7,7 +7,8 @@ namespace Boomfall.Platform.Harness;
 /// <summary>
 /// Looks over what the screen shows and lists what a player would trip on: a control off the
 /// screen or outside its safe area, two usable controls over each other, a text that does not
-/// fit its control, a control too small for a finger.
+/// fit its control, a control too small for a finger, a text or picture drawn under the opaque
+/// face of a control.
 /// Text is measured by a conservative estimate of the page's font: each character
 /// <see cref="CharWidth"/> of the font size wide, each line <see cref="LineHeight"/> of it high,
 /// wrapped at blanks as the page wraps it.
@@ -44,6 +45,11 @@ public static partial class LayoutCheck
             foreach (var backing in shown.Where(s => s is PressCatcher && !IsScreen(s, screen)))
                 if (w.Rect.Overlaps(backing.Rect) && !backing.Rect.Holds(w.Rect) && !Inside(w.Node, backing.Node))
                     faults.Add($"{Name(w)} lies partly under {Name(backing)}");
+        for (var i = 0; i < shown.Count; i++)
+            if (shown[i] is Label { Text.Length: > 0 } or Picture)
+                foreach (var face in shown.Where((f, k) => HasFace(f) && DrawnAfter(f, k, shown[i], i)))
+                    if (Drawn(shown[i]).Overlaps(face.Rect) && !Backs(shown[i], face) && !UnderBacking(shown, i, face))
+                        faults.Add($"{Name(shown[i])} is hidden under the face of {Name(face)}");
         return faults;
     }
 
@@ -94,6 +100,37 @@ public static partial class LayoutCheck
     /// <summary>Wholly under a higher control that takes presses, so no press reaches it.</summary>
     private static bool Covered(Widget w, List<Widget> shown) =>
         shown.Any(o => o != w && o.TakesPresses && o.Order > w.Order && o.Rect.Holds(w.Rect, 0) && !Inside(w.Node, o.Node));
+
+    /// <summary>Where a control draws: a picture its rectangle, a text the width of its longest line, placed as it is aligned.</summary>
+    private static ScreenRect Drawn(Widget w)
+    {
+        if (w is not Label label) return w.Rect;
+        var longest = Plain(label.Text).Split('\n').Max(line => line.Length) * CharWidth * label.Size;
+        var width = Math.Min(w.Rect.Width, longest);
+        var x = label.Align switch
+        {
+            TextAlign.Left => w.Rect.X,
+            TextAlign.Right => w.Rect.Right - width,
+            _ => w.Rect.X + (w.Rect.Width - width) / 2,
+        };
+        return w.Rect with { X = x, Width = width };
+    }
+
+    private static bool HasFace(Widget w) => w is PushButton or Switch or Slider or TextBox;
+
+    /// <summary>Whether control <paramref name="a"/> (at <paramref name="ai"/> in the list) is drawn over <paramref name="b"/>: higher order, or the later of equals.</summary>
+    private static bool DrawnAfter(Widget a, int ai, Widget b, int bi) => a.Order > b.Order || (a.Order == b.Order && ai > bi);
+
+    /// <summary>A backing: a picture larger than the control, which lies on it.</summary>
+    private static bool Backs(Widget w, Widget face) =>
+        w is Picture && w.Rect.Holds(face.Rect) && w.Rect.Width * w.Rect.Height > face.Rect.Width * face.Rect.Height + 1;
+
+    /// <summary>Whether a backing of the face lies between them, so what the face covers of control <paramref name="i"/> is under a panel already.</summary>
+    private static bool UnderBacking(List<Widget> shown, int i, Widget face)
+    {
+        var fi = shown.IndexOf(face);
+        return shown.Where((q, k) => q is Picture && DrawnAfter(q, k, shown[i], i) && DrawnAfter(face, fi, q, k) && Backs(q, face)).Any();
+    }
 
     private static bool IsScreen(Widget w, ScreenShape screen) => w.Rect.Holds(screen.Whole);
 

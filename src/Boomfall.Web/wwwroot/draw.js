@@ -75,24 +75,25 @@ const Renderer = (() => {
         Catalogue.picture(ctx, w.sprite, rect, times(w.tint, w.fade), time);
         break;
       case 'button':
-        panel(ctx, rect, w.usable ? 'rgba(242, 182, 50, 0.22)' : 'rgba(120, 120, 130, 0.2)', w.usable ? '#f2b632' : '#5a5a66');
+        panel(ctx, rect, w.usable ? '#4d3b3a' : '#302b4a', w.usable ? '#f2b632' : '#5a5a66');
         break;
       case 'switch':
-        panel(ctx, rect, w.on ? 'rgba(58, 174, 90, 0.6)' : 'rgba(60, 60, 70, 0.6)', '#c9d3e8');
+        panel(ctx, rect, w.on ? '#2f7a4a' : '#2e2b42', '#c9d3e8');
         knob(ctx, rect, w.on ? 1 : 0);
         break;
       case 'slider':
-        panel(ctx, { x: rect.x, y: rect.y + rect.h * 0.35, w: rect.w, h: rect.h * 0.3 }, 'rgba(60, 60, 70, 0.8)', '#c9d3e8');
+        panel(ctx, { x: rect.x, y: rect.y + rect.h * 0.35, w: rect.w, h: rect.h * 0.3 }, '#34323f', '#c9d3e8');
         knob(ctx, rect, w.fraction);
         break;
       case 'textbox':
-        panel(ctx, rect, 'rgba(10, 12, 30, 0.8)', '#c9d3e8');
+        panel(ctx, rect, '#0e1024', '#c9d3e8');
         Markup.draw(ctx, w.text, { x: rect.x + 8, y: rect.y, w: rect.w - 16, h: rect.h }, { colour: '#f4f1e8', size: rect.h * 0.5, unit: box.scale, align: 'left' });
         break;
     }
     ctx.restore();
   }
 
+  // A control's face: opaque, so nothing drawn behind it shows through.
   function panel(ctx, rect, fill, line) {
     ctx.beginPath();
     ctx.roundRect(rect.x, rect.y, rect.w, rect.h, Math.min(rect.w, rect.h) * 0.25);

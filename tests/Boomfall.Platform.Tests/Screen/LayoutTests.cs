@@ -93,5 +93,43 @@ public class LayoutTests
         Assert.Equal(4, faults.Count);
     }
 
-    private static void Button(SceneBuilder b, string name, ScreenRect rect) => b.Node(name).Add<PushButton>().Rect = rect;
+    [Fact]
+    public void The_check_names_a_picture_or_text_drawn_under_a_controls_opaque_face_but_not_a_backing_or_what_a_panel_covers()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            var back = b.Node("back").Add<Picture>();
+            (back.Rect, back.Order) = (new ScreenRect(0, 0, 540, 960), 0);
+            Picture(b, "under", new ScreenRect(20, 100, 100, 80), 5);
+            Button(b, "face", new ScreenRect(20, 100, 200, 80)).Order = 10;
+            var beside = b.Node("beside").Add<Label>();
+            (beside.Rect, beside.Size, beside.Text, beside.Order) = (new ScreenRect(200, 300, 300, 80), 24, "Far left", 5);
+            beside.Align = TextAlign.Left;
+            Button(b, "right", new ScreenRect(400, 300, 120, 80)).Order = 10;
+            Picture(b, "over", new ScreenRect(20, 500, 200, 80), 10);
+            Button(b, "first", new ScreenRect(20, 500, 200, 80)).Order = 10;
+            Picture(b, "behindpanel", new ScreenRect(20, 700, 200, 80), 5);
+            Picture(b, "panel", new ScreenRect(0, 650, 540, 200), 20);
+            Button(b, "onpanel", new ScreenRect(20, 700, 200, 80)).Order = 22;
+        }, new PlaytestOptions { Viewport = new Viewport(540, 960, Edges.None) });
+
+        var faults = LayoutCheck.Faults(test.Runtime);
+
+        Assert.Contains("'under' is hidden under the face of 'face'", faults);
+        Assert.Contains("'over' is hidden under the face of 'first'", faults);
+        Assert.Equal(2, faults.Count);
+    }
+
+    private static void Picture(SceneBuilder b, string name, ScreenRect rect, int order)
+    {
+        var picture = b.Node(name).Add<Picture>();
+        (picture.Rect, picture.Order) = (rect, order);
+    }
+
+    private static PushButton Button(SceneBuilder b, string name, ScreenRect rect)
+    {
+        var button = b.Node(name).Add<PushButton>();
+        button.Rect = rect;
+        return button;
+    }
 }
