@@ -21,7 +21,7 @@ public sealed class ShopBrowserTests(BrowserFixture browser) : IClassFixture<Bro
     public async Task A_buy_the_purse_cannot_pay_says_why_and_cancel_brings_the_shop_back()
     {
         var page = await game.OpenOn();
-        await PlayedGame.WaitForLabel(page, "Build the town");
+        await PlayedGame.WaitForLabel(page, ShopScene.LockHint);
         await PlayedGame.Screenshot(page, "shop-phone");
 
         await PlayedGame.Press(page, "2x exp", touch: true);

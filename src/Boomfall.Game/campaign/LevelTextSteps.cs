@@ -132,10 +132,13 @@ internal static class LevelTextSteps
         text.Node.GetInParents<LevelManager>()?.ClickAsync(SceneOf(level + 1));
     }
 
+    /// <summary>The level whose first clear stores the first unlock stage, which opens the town, the treasures and the effects.</summary>
+    public const int FirstUnlockLevel = 4;
+
     /// <summary>The first clears that open more of the game: the unlock stage they store and the event they send.</summary>
     private static (int Stage, string Name)? UnlockAt(int level) => level switch
     {
-        4 => (1, "CampinClear5"),
+        FirstUnlockLevel => (1, "CampinClear5"),
         9 => (2, "CampinClear9"),
         _ => null,
     };

@@ -20,7 +20,7 @@ internal sealed class SpellSlot(int level, float coolDown, float withPotion)
 
     private Picture? Bar => Button?.Node.Get<Picture>();
 
-    public bool Unlocked => playercontrol.unlockspell >= Level;
+    public bool Unlocked => Town.TownGate.Spell(Level).Opens(playercontrol.unlockspell);
 
     public void ShortenByPotion() => coolDownPeriodInSeconds = withPotion;
 

@@ -82,7 +82,7 @@ public static class EffectChooserPanel
     }
 
     private static string LockText(int button) => button < effectshoplogic.LevelButtons
-        ? "Level " + (10 + 2 * button)
+        ? "Level " + effectshoplogic.LevelNeeded(button)
         : "Quest points " + QuestPointsNeeded[button - effectshoplogic.LevelButtons];
 
     private static Node Mark(TemplateShelf templates) => templates.Get(MarkName, () =>

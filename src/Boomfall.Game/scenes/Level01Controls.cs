@@ -24,14 +24,16 @@ public static class Level01Controls
         control.money = UiParts.Image(b, "moneyicon", Place.Staged(RunHud.MoneyIcon, Align.Start), "cashicon").Node;
         control.health = UiParts.Image(b, "healthicon", Place.Staged(RunHud.HealthIcon, Align.Start), "lifeicon").Node;
 
-        control.lighttime = SpellButton(b, "lighttime", 0, "1 Time", "timestopbutton");
+        control.lighttime = SpellButton(b, "lighttime", 0, "timestopbutton");
         control.lighttime.Bind(control.timestop);
-        control.lighting = SpellButton(b, "lighting", 1, "2 Light", "lightningbutton");
+        control.lighting = SpellButton(b, "lighting", 1, "lightningbutton");
         control.lighting.Bind(control.lightattack);
-        control.earth = SpellButton(b, "earth", 2, "3 Wall", "earthbutton");
+        control.earth = SpellButton(b, "earth", 2, "earthbutton");
         control.earth.Bind(control.walldefense);
-        control.fire = SpellButton(b, "fire", 3, "4 Fire", "firebutton");
+        control.fire = SpellButton(b, "fire", 3, "firebutton");
         control.fire.Bind(control.fireattack);
+        var locked = UiParts.Text(b, "spellslock", Place.Staged(new ScreenRect(20, 112, 500, 26), Align.End), "", 16);
+        locked.Node.Add<ReasonLine>().Reason = SpellLockLine;
         control.timer = new SoundClip("timestop");
         control.lightstrike = new SoundClip("lightstrike");
         control.earthwalls = new SoundClip("earthwall");
@@ -52,11 +54,22 @@ public static class Level01Controls
         control.questButton = questButton.Node;
     }
 
+    private static readonly string[] SpellCaptions = ["1 Time", "2 Light", "3 Wall", "4 Fire"];
+
+    /// <summary>What builds the first spell still locked, over the spell buttons; nothing once all four are open.</summary>
+    public static string SpellLockLine()
+    {
+        for (var slot = 0; slot < SpellCaptions.Length; slot++)
+            if (TownGate.Spell(slot + 1) is var gate && !gate.Opens(playercontrol.unlockspell))
+                return SpellCaptions[slot] + ": " + gate.Line;
+        return "";
+    }
+
     /// <summary>A spell button along the bottom of the safe area: locked (unusable, bar empty) until the controller unlocks it.</summary>
-    private static PushButton SpellButton(SceneBuilder b, string name, int slot, string caption, string sprite)
+    private static PushButton SpellButton(SceneBuilder b, string name, int slot, string sprite)
     {
         var place = Place.Staged(new ScreenRect(20 + slot * 130, 20, 110, 90), Align.End);
-        var button = UiParts.Button(b, name, place, caption, usable: false);
+        var button = UiParts.Button(b, name, place, SpellCaptions[slot], usable: false);
         var bar = button.Node.Add<Picture>();
         bar.Sprite = new Sprite(sprite);
         bar.Fill = 0;

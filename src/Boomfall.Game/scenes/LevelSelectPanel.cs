@@ -24,6 +24,9 @@ public static class LevelSelectPanel
 
     public static string ButtonName(int level) => "levelbutton" + level;
 
+    /// <summary>A level's number as the player reads it: the levels count from 1.</summary>
+    public static string Caption(int level) => (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static void Add(SceneBuilder b)
     {
         var panel = UiParts.Panel(b, PanelName, new ScreenRect(20, 120, 500, 720), 51);
@@ -43,7 +46,7 @@ public static class LevelSelectPanel
     {
         var (row, column) = Math.DivRem(level, Columns);
         var rect = new ScreenRect(50 + column * (ButtonSize + Gap), 630 - row * (ButtonSize + Gap), ButtonSize, ButtonSize);
-        var button = UiParts.Button(b, ButtonName(level), rect, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), panel, usable: false, order: ButtonOrder);
+        var button = UiParts.Button(b, ButtonName(level), rect, Caption(level), panel, usable: false, order: ButtonOrder);
         button.Bind(name => scenefade.instance?.LoadScene(name), CampaignLevelScene.NameOf(level));
         var mark = UiParts.Image(b, ButtonName(level) + "-cleared", new ScreenRect(rect.X + 60, rect.Y + 60, 32, 32), "cleared", button.Node, ButtonOrder + 2);
         mark.Node.SetActive(false);

@@ -41,7 +41,7 @@ public static class PotionPanel
         var entranceRect = new ScreenRect(290, 40, 230, 90);
         locks.potion = UiParts.Button(b, EntranceName, entranceRect, "Potions", usable: false);
         locks.potion.Bind(() => panel.SetActive(true));
-        locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", entranceRect, locks.potion.Node, "Build Potion shop in town");
+        locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", entranceRect, locks.potion.Node, TownGate.PotionEntrance.Line);
         panel.SetActive(false);
     }
 
@@ -100,7 +100,7 @@ public static class PotionPanel
             after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), rect, "potion-upgraded-" + (i + 1), panel, PanelOrder + 2).Node;
             after[i].SetActive(false);
             buttons[i] = UiParts.Button(b, BrewButtons[i], rect, captions[i], panel, usable: false, order: PanelOrder + 1).Bind(choose[i]).Bind(select[i]);
-            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), rect, panel, $"Potion shop level {i + 1} in town", PanelOrder + 4);
+            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), rect, panel, TownGate.Potion(i + 1).Line, PanelOrder + 4);
         }
         (room.one, room.two, room.three, room.four) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (room.lockdown, room.lockdown2, room.lockdown3) = (locks[0], locks[1], locks[2]);

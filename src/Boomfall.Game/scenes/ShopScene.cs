@@ -16,7 +16,7 @@ public static class ShopScene
 {
     public const string Name = "shop";
 
-    public const string LockHint = "Build the town's shop to level 2";
+    public static readonly string LockHint = TownGate.ShopItems.Line;
 
     private const int AlertOrder = 80;
     private const int GuideOrder = 90;
@@ -59,7 +59,7 @@ public static class ShopScene
         entrance.Bind(name => scenefade.instance?.LoadScene(name), Name);
         var locks = entrance.Node.Add<shopunlock>();
         locks.shop = entrance;
-        locks.lockdown = Lock(b, "shoplock", rect, entrance.Node, "Build the Shop in town");
+        locks.lockdown = Lock(b, "shoplock", rect, entrance.Node, TownGate.ShopEntrance.Line);
         return locks;
     }
 

@@ -122,7 +122,7 @@ public static class TownScene
         (town.five, town.unlocknumber5, _, _) = Row(b, list, town, TownBuildings.TrainingArea, town.expunlock);
         (town.six, town.unlocknumber6, town.speller, town.lockdown4) = Row(b, list, town, TownBuildings.Statue, town.spellunlock, "speller", "lockdown4");
         (town.seven, town.unlocknumber7, _, _) = Row(b, list, town, TownBuildings.Town, town.levelupgrade);
-        (town.eight, town.unlocknumber8, _, town.lockdown5) = Row(b, list, town, TownBuildings.LastBuild, town.fullupgrade, lockName: "lockdown5");
+        (town.eight, town.unlocknumber8, town.fuller, town.lockdown5) = Row(b, list, town, TownBuildings.LastBuild, town.fullupgrade, "fuller", "lockdown5");
         list.SetActive(false);
         town.buildupgrade = list;
     }
@@ -220,11 +220,8 @@ public static class TownScene
         return line;
     }
 
-    private static string RestingLabel(TownBuilding building)
-    {
-        var gate = building.PlayerLevelGateAfter(0);
-        return gate > 0 ? "Level " + gate : "Upgrade";
-    }
+    private static string RestingLabel(TownBuilding building) =>
+        building.PlayerLevelGateAfter(0) > 0 || building.TownLevelGate > 0 ? building.GateLine(0) : "Upgrade";
 
     private static string CounterName(int number) => number == 1 ? "unlocknumber" : "unlocknumber" + number;
 }

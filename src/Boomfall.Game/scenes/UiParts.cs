@@ -60,8 +60,8 @@ public static class UiParts
         return button;
     }
 
-    /// <summary>What opens the buttons that wait for the campaign's first unlock.</summary>
-    public const string GateHint = "Win level 1";
+    /// <summary>What opens the buttons that wait for the campaign's first unlock: the level that stores it, as the level select numbers it.</summary>
+    public static readonly string GateHint = "Win level " + LevelSelectPanel.Caption(LevelTextSteps.FirstUnlockLevel);
 
     public static PushButton Button(SceneBuilder b, string name, ScreenRect rect, string caption, Node? parent = null, bool usable = true, int order = 10) =>
         Button(b, name, Stage(rect), caption, parent, usable, order);

@@ -22,6 +22,11 @@ public sealed record TownBuilding(int Number, string Name, string Description, s
 
     public int PlayerLevelGateAfter(int owned) => owned >= 0 && owned < PlayerLevelGates.Length ? PlayerLevelGates[owned] : 0;
 
+    /// <summary>What the level after <paramref name="owned"/> waits for: the town level where there is such a gate, else the player level.</summary>
+    public string GateLine(int owned) => TownLevelGate > 0
+        ? "Town level " + TownLevelGate.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : "Level " + PlayerLevelGateAfter(owned).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public bool Opens(int owned, int playerLevel, int townLevel) =>
         playerLevel >= PlayerLevelGateAfter(owned) && townLevel >= TownLevelGate;
 }

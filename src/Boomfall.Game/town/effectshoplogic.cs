@@ -13,6 +13,8 @@ public sealed class effectshoplogic : Behaviour
     /// <summary>Buttons 0 to 12 open at level 10 + 2j.</summary>
     public const int LevelButtons = 13;
 
+    public static int LevelNeeded(int button) => 10 + 2 * button;
+
     public const string PreviewSortLayer = "background4";
 
     /// <summary>The effect buttons; button j shows effect j + 1.</summary>
@@ -85,7 +87,7 @@ public sealed class effectshoplogic : Behaviour
     public void CheckLevelUnlocks()
     {
         for (var j = 0; j < LevelButtons; j++)
-            if (10 + 2 * j <= levelforunlock) Unlock(j);
+            if (LevelNeeded(j) <= levelforunlock) Unlock(j);
     }
 
     public void CheckQuestPointUnlock()

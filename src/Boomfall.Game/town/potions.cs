@@ -138,17 +138,17 @@ public sealed class potions : Behaviour
         Unlocks();
     }
 
-    // Potion 1 is always open, potion n above potion shop level n - 1; an active one stays shut.
+    // Potion 1 is always open, potion n from potion shop level n; an active one stays shut.
     private void Unlocks()
     {
-        var level = Prefs.GetInt("potionunlock");
+        var level = Prefs.GetInt(TownGate.PotionEntrance.Key);
         var buttons = Buttons;
         var flags = Flags;
         for (var i = 0; i < buttons.Length; i++)
-            if (buttons[i] != null) buttons[i]!.Usable = flags[i] == 0 && (i == 0 || level > i);
+            if (buttons[i] != null) buttons[i]!.Usable = flags[i] == 0 && (i == 0 || TownGate.Potion(i + 1).Opens(level));
         var locks = (Node?[])[lockdown, lockdown2, lockdown3];
         for (var i = 0; i < locks.Length; i++)
-            if (level >= i + 2) locks[i]?.SetActive(false);
+            if (TownGate.Potion(i + 2).Opens(level)) locks[i]?.SetActive(false);
     }
 
     private void Show(int number, Sprite? picture)

@@ -178,7 +178,8 @@ public sealed class shop : Behaviour
 
     public void checkunlocks()
     {
-        if (Prefs.GetInt("shopunlock") == 2)
+        // Exactly the shop building's level that opens them, as the stored value is read.
+        if (Prefs.GetInt(TownGate.ShopItems.Key) == TownGate.ShopItems.Level)
         {
             foreach (var lockOverlay in (Node?[])[lockdown, lockdown2, lockdown3, lockdown4, lockdown5]) lockOverlay?.SetActive(false);
             foreach (var button in (PushButton?[])[one5, one6, one9, buyscores, one10])

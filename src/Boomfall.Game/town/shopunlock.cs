@@ -13,8 +13,8 @@ public sealed class shopunlock : Behaviour
 
     protected override void FirstFrame()
     {
-        if (Prefs.GetInt("shopunlock") > 0) Open(shop, lockdown);
-        if (Prefs.GetInt("potionunlock") > 0) Open(potion, lockdown2);
+        if (TownGate.ShopEntrance.Opens(Prefs)) Open(shop, lockdown);
+        if (TownGate.PotionEntrance.Opens(Prefs)) Open(potion, lockdown2);
     }
 
     private static void Open(PushButton? entrance, Node? lockOverlay)

@@ -32,6 +32,7 @@ public sealed class townsystem : Behaviour
     public int itemid;
     public Label? shoper;
     public Label? speller;
+    public Label? fuller;
     private int active;
     private int active2;
     public int active3;
@@ -209,7 +210,7 @@ public sealed class townsystem : Behaviour
         lockOverlay?.SetActive(!top && !open);
         if (label != null)
         {
-            label.Text = top || open ? UpgradeText : "Level " + Decimal(building.PlayerLevelGateAfter(owned));
+            label.Text = top || open ? UpgradeText : building.GateLine(owned);
             label.Align = top || open ? TextAlign.Center : TextAlign.LowerCenter;
         }
         if (top && building.Number == TownBuildings.LastBuild) ReportLastBuild();
@@ -236,7 +237,7 @@ public sealed class townsystem : Behaviour
         TownBuildings.TrainingArea => (five, unlocknumber5, null, null),
         TownBuildings.Statue => (six, unlocknumber6, speller, lockdown4),
         TownBuildings.Town => (seven, unlocknumber7, null, null),
-        _ => (eight, unlocknumber8, null, lockdown5),
+        _ => (eight, unlocknumber8, fuller, lockdown5),
     };
 
     private ref int LevelOf(int number)

@@ -16,9 +16,15 @@ public sealed class CampaignLevelRun : IDisposable
     public const string Ending = EndingScene.Name;
 
     public CampaignLevelRun(int level, Action<PrefStore>? stored = null, ulong seed = 1)
+        : this(new Playtest(SceneList.RegisterAll, new PlaytestOptions { Seed = seed }, typeof(displayMain).Assembly), level, stored)
+    {
+    }
+
+    /// <summary>The level loaded in a game already under test.</summary>
+    public CampaignLevelRun(Playtest play, int level, Action<PrefStore>? stored = null)
     {
         Level = level;
-        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { Seed = seed }, typeof(displayMain).Assembly);
+        Play = play;
         stored?.Invoke(Play.Store);
         Play.Load(CampaignLevelScene.NameOf(level));
     }
@@ -60,6 +66,18 @@ public sealed class CampaignLevelRun : IDisposable
     }
 
     public void SetCounter(string name, int value) => Data.Spawner.GetField(name)!.SetValue(Spawner, value);
+
+    /// <summary>Reads the intro, wins the level as its spawner would report it and taps through the outro to the next level.</summary>
+    public void Clear()
+    {
+        ReadIntro();
+        SetCounters(TextWin.All[Level]);
+        Text.SetActive(true);
+        Play.Frames(1);
+        TypeToEnd();
+        Tap();
+        Play.Frames(5);
+    }
 
     public void SetCounters(TextWin win)
     {
