@@ -380,16 +380,23 @@ public sealed class Runtime
         }
     }
 
-    /// <summary>Gives a press to the top control under it that takes presses; false when there is none.</summary>
-    private bool PressWidget(Touch touch)
+    /// <summary>The control a pointer press at that point goes to: the top shown one over it that takes presses.</summary>
+    public Widget? ControlAt(Vec2 screen)
     {
-        var screen = touch.Screen;
         Widget? top = null;
         foreach (var w in Widgets)
         {
             if (!w.TakesPresses || !w.Shown || !w.Rect.Contains(screen.X, screen.Y)) continue;
             if (top == null || w.Order >= top.Order) top = w;
         }
+        return top;
+    }
+
+    /// <summary>Gives a press to the top control under it that takes presses; false when there is none.</summary>
+    private bool PressWidget(Touch touch)
+    {
+        var screen = touch.Screen;
+        var top = ControlAt(screen);
         if (top == null) return false;
         if (top is Slider s)
         {

@@ -101,17 +101,20 @@ public sealed class Playtest : IDisposable
     public void PressKey(Key key) => Frames(1, new FrameInput().Press(key));
 
     /// <summary>
-    /// Presses the active control on the object of that name; false when there is none to press.
-    /// A control in a panel that waits for its turn is pressed too: the game's rules are tested
-    /// apart from the order the panels come up in (see <see cref="Widget.Shown"/>).
+    /// Presses the control on the object of that name as a finger would; one a player cannot press
+    /// (missing, hidden, unusable, off the screen, in a panel that waits for its turn, or under
+    /// another control such as a panel's dim layer) is refused with the reason.
     /// </summary>
-    public bool Press(string name)
-    {
-        var widget = Widget<Widget>(name);
-        if (widget == null || !widget.TakesPresses) return false;
-        widget.Press();
-        return true;
-    }
+    public void Press(string name) => PressOrRefuse(name, behindPanels: false);
+
+    /// <summary>
+    /// Presses a shown, usable control even in a panel that waits for its turn or under another
+    /// panel: for rule tests that act apart from the order the panels come up in.
+    /// </summary>
+    public void PressBehindPanels(string name) => PressOrRefuse(name, behindPanels: true);
+
+    /// <summary>Why a finger cannot press the control on the object of that name now; null when it can.</summary>
+    public string? WhyNotPressable(string name) => Refusal(name, behindPanels: false);
 
     public Node? Find(string name) => Runtime.FindNode(name);
 
@@ -119,6 +122,47 @@ public sealed class Playtest : IDisposable
 
     /// <summary>The text of the active label on the object of that name, or null.</summary>
     public string? Text(string name) => Widget<Label>(name)?.Text;
+
+    private void PressOrRefuse(string name, bool behindPanels)
+    {
+        if (Refusal(name, behindPanels) is { } reason) throw new InvalidOperationException(reason);
+        var widget = Control(name)!;
+        if (widget is Slider slider) slider.PressAt(Middle(widget.Rect).X);
+        else widget.Press();
+    }
+
+    private string? Refusal(string name, bool behindPanels)
+    {
+        var widget = Control(name);
+        if (widget == null) return $"There is no control on an active object named {name}.";
+        if (!widget.IsEnabled) return $"{name} is not shown.";
+        if (widget is PushButton { Usable: false } or Switch { Usable: false } or Slider { Usable: false } or TextBox { Usable: false })
+            return $"{name} is shown unusable.";
+        Runtime.Boxes.ArrangeIfChanged(Runtime.Screen);
+        var middle = Middle(widget.Rect);
+        var (width, height) = Runtime.ScreenSize;
+        if (middle.X < 0 || middle.X > width || middle.Y < 0 || middle.Y > height)
+            return $"{name} is at {middle}, off the {width} x {height} screen.";
+        if (behindPanels) return null;
+        if (!widget.Shown) return $"{name} is in a panel that waits for its turn.";
+        var top = Runtime.ControlAt(middle);
+        if (top == widget) return null;
+        var panel = top == null ? null : PanelOf(top.Node);
+        return top == null
+            ? $"{name} takes no press at {middle}."
+            : $"{name} lies under {top.Node.Name}" + (panel == null ? "." : $" of the panel {panel.Node.Name}.");
+    }
+
+    private Widget? Control(string name) => Find(name)?.Attachments.OfType<Widget>().FirstOrDefault(w => w.TakesPresses);
+
+    private static Vec2 Middle(ScreenRect r) => new(r.X + r.Width / 2, r.Y + r.Height / 2);
+
+    private static Modal? PanelOf(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent)
+            if (n.Get<Modal>() is { } panel) return panel;
+        return null;
+    }
 
     /// <summary>Ends this game as a quit would, and starts a new process on the same files.</summary>
     public void Restart()

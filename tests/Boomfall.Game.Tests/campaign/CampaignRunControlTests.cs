@@ -23,7 +23,7 @@ public class CampaignRunControlTests
         Assert.Equal(0, playercontrol.paused);
         var bomb = run.DropOwn("prefab");
 
-        Assert.True(run.Play.Press("pausebt"));
+        run.Play.Press("pausebt");
         Assert.Equal((0f, 1), (run.Play.Clock.Scale, playercontrol.paused));
         run.Play.TouchWorld(bomb.Position.Flat);
         run.Play.PressKey(Key.Digit1);
@@ -31,7 +31,7 @@ public class CampaignRunControlTests
         Assert.Equal(0f, run.Play.Clock.Scale);
         Assert.All(["bookguide", "questButton", "questPanell", "lighttime"], name => Assert.Null(run.Play.Find(name)));
 
-        Assert.True(run.Play.Press("pausebt"));
+        run.Play.Press("pausebt");
         Assert.Equal((1f, 0), (run.Play.Clock.Scale, playercontrol.paused));
         run.Play.PressKey(Key.Digit1);
         Assert.Equal(1f, run.Play.Clock.Scale);
@@ -56,7 +56,7 @@ public class CampaignRunControlTests
         run.Play.Frames(1);
         Assert.True(lose.Instance!.Shown);
         run.Play.Seconds(0.5);
-        Assert.True(run.Play.Press("watchad"));
+        run.Play.Press("watchad");
         run.Play.Frames(4);
 
         var count = run.Play.Widget<Picture>("losecount")!;

@@ -1,3 +1,4 @@
+using Boomfall.Game.Tests.Town;
 using Boomfall.Game.Campaign;
 using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
@@ -15,6 +16,7 @@ public class LevelSelectTests
     private static Playtest Menu(int campingLevel)
     {
         var play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
+        DailyGiftPaid.Quiet(play, signedIn: false);
         play.Store.SetInt("campingLevel", campingLevel);
         play.Load(MainMenuScene.Name);
         return play;
@@ -22,7 +24,7 @@ public class LevelSelectTests
 
     private static void OpenLevelSelect(Playtest play)
     {
-        Assert.True(play.Press("camping"));
+        play.Press("camping");
         play.Frames(1);
     }
 
@@ -54,9 +56,7 @@ public class LevelSelectTests
     {
         using var play = Menu(5);
         OpenLevelSelect(play);
-        play.Press(LevelSelectPanel.ButtonName(6));
-        play.Seconds(2);
-        Assert.Equal(MainMenuScene.Name, play.Runtime.Stage.ActiveName);
+        Assert.Equal(LevelSelectPanel.ButtonName(6) + " is shown unusable.", play.WhyNotPressable(LevelSelectPanel.ButtonName(6)));
 
         play.Press(LevelSelectPanel.ButtonName(5));
         play.Frames(2);
@@ -78,7 +78,7 @@ public class LevelSelectTests
         play.Seconds(2);
         Assert.Equal(MainMenuScene.Name, play.Runtime.Stage.ActiveName);
 
-        Assert.True(play.Press("levelselect-back"));
+        play.Press("levelselect-back");
         Assert.False(PanelShown(play));
         OpenLevelSelect(play);
         Assert.True(PanelShown(play));

@@ -120,7 +120,7 @@ public class LevelTextTests
         run.Play.Seconds(3);
         lose.Instance!.showelosepanell();
         run.Play.Frames(1);
-        Assert.True(run.Play.Press("restart"));
+        run.Play.Press("restart");
         run.Play.Frames(5);
 
         Assert.Equal("camping3", run.Scene);

@@ -95,7 +95,7 @@ public class EndOfRunTests
     {
         using var test = Game(signedIn: false);
         test.Load(GameOverScene.Name);
-        test.Press("restart");
+        Assert.Equal("restart is shown unusable.", test.WhyNotPressable("restart"));
         test.Seconds(0.3);
         Assert.Equal(GameOverScene.Name, test.Runtime.Stage.ActiveName);
         Assert.False(test.Widget<Platform.Ui.PushButton>("continuegame")!.Usable);

@@ -1,3 +1,4 @@
+using Boomfall.Game.Tests.Town;
 using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
 using Boomfall.Platform.Harness;
@@ -16,6 +17,7 @@ public class EndlessLoopTests
     public void Menu_to_run_to_game_over_to_end_screen_and_back_twice_keeping_the_high_score()
     {
         using var play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
+        DailyGiftPaid.Quiet(play, signedIn: false);
         play.Load(SceneList.StartScene);
         for (var round = 0; round < 2; round++)
         {

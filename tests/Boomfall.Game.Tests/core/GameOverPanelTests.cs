@@ -72,7 +72,7 @@ public class GameOverPanelTests
         Open(run);
         run.Play.Seconds(0.5);
         run.Play.Press("losechose");
-        run.Play.Press("losechose");
+        Assert.Equal("losechose is shown unusable.", run.Play.WhyNotPressable("losechose"));
         lose.Instance!.losetime();
         Assert.Equal(80, displayMain.actualscore);
         Assert.Equal(1, displayMain.losetime);

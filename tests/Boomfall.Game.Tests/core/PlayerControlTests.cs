@@ -45,6 +45,8 @@ public class PlayerControlTests
         Assert.Single(run.Runtime.Sound.Journal, e => e.Name == "bookopen");
         run.Play.Press("guidebombs-item1");
         Assert.Equal(("Red bomb", "Do not tap it: it costs lives."), (run.Play.Text("nameofbomb"), run.Play.Text("bombdescription")));
+        run.Play.Press("closebombinfo");
+        run.Play.Press("guidebombs-close");
 
         run.Play.Press("questButton");
         Assert.True(Shown(run, "questPanell"));
@@ -52,7 +54,6 @@ public class PlayerControlTests
         Assert.Equal(("Destroy 25 bombs", "7/25"), (run.Play.Text("mission1"), run.Play.Text("progress1")));
         run.Play.Press("closeButton");
         Assert.False(Shown(run, "questPanell"));
-        run.Play.Press("questButton");
 
         run.Play.Press("pausebt");
         Assert.Equal((1f, 0), (run.Play.Clock.Scale, playercontrol.paused));

@@ -48,12 +48,12 @@ public class SpellTests
         while (spells.Play.Clock.GameTime < cast + coolDown / 2) spells.Play.Frames(1);
         Assert.InRange(spells.Bar(spell), 0.5 - 1.5 / coolDown, 0.5 + 1.5 / coolDown);
         spells.Cast(spell);
-        spells.Button(spell).Press();
+        Assert.Equal(SpellRun.Buttons[spell] + " is shown unusable.", spells.Play.WhyNotPressable(SpellRun.Buttons[spell]));
         Assert.Equal(1, spells.Sounds(Sounds[spell]));
         while (!spells.Button(spell).Usable) spells.Play.Frames(1);
         Assert.InRange(spells.Play.Clock.GameTime - cast, coolDown - 1e-4, coolDown + Frame + 1e-4);
         Assert.InRange(spells.Bar(spell), 1 - 1.5 / coolDown, 1);
-        spells.Button(spell).Press();
+        spells.Play.Press(SpellRun.Buttons[spell]);
         Assert.Equal(2, spells.Sounds(Sounds[spell]));
     }
 
@@ -202,7 +202,7 @@ public class SpellTests
         for (var k = 0; k < 4; k++)
         {
             spells.Cast(k);
-            spells.Button(k).Press();
+            Assert.StartsWith(SpellRun.Buttons[k] + " lies under", spells.Play.WhyNotPressable(SpellRun.Buttons[k]));
         }
         spells.Play.Frames(2);
         Assert.Equal(1e-7f, spells.Play.Clock.Scale);

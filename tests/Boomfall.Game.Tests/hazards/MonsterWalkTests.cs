@@ -81,7 +81,7 @@ public class MonsterWalkTests
         var monster = Monster(run, new Vec3(-4, MonsterTemplates.GoalPoint.Y, 0));
         for (var frame = 0; frame < 600 && !lose.Instance!.Shown; frame++) run.Play.Frames(1);
         run.Play.Seconds(0.5);
-        Assert.True(run.Play.Press("watchad"));
+        run.Play.Press("watchad");
         run.Play.Seconds(5);
         Assert.Equal(1f, run.Runtime.Clock.Scale);
         Assert.False(lose.Instance!.Shown);

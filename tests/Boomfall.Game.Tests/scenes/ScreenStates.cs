@@ -34,7 +34,7 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         new("town picture", TownScene.Name, Rich, _ => { }),
         new("town buildings", TownScene.Name, Rich, p => p.Press("showbuild")),
         new("town buildings new", TownScene.Name, New, p => p.Press("showbuild")),
-        new("town build confirm", TownScene.Name, Rich, p => Presses(p, "showbuild", "one")),
+        new("town build confirm", TownScene.Name, Rich, p => Presses(p, "showbuild", "four")),
         new("town income", TownScene.Name, Rich, p => Presses(p, "claimreward")),
         new("town exchange", TownScene.Name, Rich, p => Presses(p, TownTradePanels.ExchangeButton)),
         new("town exchange typed", TownScene.Name, Rich, p => Typed(p, TownTradePanels.ExchangeButton, "GoldField", "2500")),
@@ -75,7 +75,7 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
     private static void Rich(PrefStore s)
     {
         New(s);
-        foreach (var (key, value) in new[] { ("cash", 987654), ("diamonds", 4321), ("level", 40), ("material1", 99), ("material2", 99), ("material3", 99), ("shopunlock", 4), ("potionunlock", 3), ("score", 123456), ("highscore", 654321) })
+        foreach (var (key, value) in new[] { ("cash", 987654), ("diamonds", 4321), ("level", 40), ("material1", 99), ("material2", 99), ("material3", 99), ("shopunlock", 2), ("goldunlock", 1), ("potionunlock", 3), ("score", 123456), ("highscore", 654321) })
             s.SetInt(key, value);
     }
 

@@ -19,14 +19,14 @@ public class AboutTests
             s.SetInt("cash", cash);
             s.SetInt("diamonds", diamonds);
         });
-        Assert.True(play.Press("about"));
+        play.Press("about");
         return play;
     }
 
     private static void Claim(Playtest play, string entry)
     {
         play.Widget<TextBox>(AboutPanel.CodeBoxName)!.Type(entry);
-        Assert.True(play.Press("claimcode"));
+        play.Press("claimcode");
     }
 
     private static (int, int, int, int, int) Stored(Playtest play)

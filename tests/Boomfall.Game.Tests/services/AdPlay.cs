@@ -1,3 +1,4 @@
+using Boomfall.Game.Tests.Town;
 using Boomfall.Game.Core;
 using Boomfall.Game.GameServices;
 using Boomfall.Game.Scenes;
@@ -24,6 +25,7 @@ internal sealed class AdPlay : IDisposable
     {
         Play = new Playtest(Register, null, typeof(adcamping).Assembly);
         Store.SetInt("firsttimeshop", 1);
+        DailyGiftPaid.NothingQueued(Store, Play.WallClock);
         stored?.Invoke(Store);
     }
 

@@ -67,7 +67,7 @@ internal sealed class CloudDesk : IDisposable
     public void Enter()
     {
         Play.Load(Scene);
-        Assert.True(Play.Press(CloudPanelMenu.OpenName));
+        Play.Press(CloudPanelMenu.OpenName);
         Play.Frames(10);
     }
 

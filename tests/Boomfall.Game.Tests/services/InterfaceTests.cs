@@ -87,7 +87,7 @@ public class InterfaceTests
     {
         using var play = Open(0);
         var hint = play.Runtime.Nodes.Single(n => n.Name == "hint");
-        Assert.True(play.Press("hintbutton"));
+        play.Press("hintbutton");
         Assert.True(hint.SelfActive);
         play.Press("hintbutton");
         Assert.False(hint.SelfActive);

@@ -43,16 +43,17 @@ public class MenuBackdropTests
         var view = play.Runtime.MainView!;
         Assert.True(view.Node.Position.X > 8);
 
-        Assert.True(play.Press("effects"));
+        play.Press("effects");
         play.Frames(1);
         var mark = play.Runtime.Nodes.Single(n => n.Alive && n.Name == EffectChooserPanel.MarkName);
         AssertOn(view, mark, play.Widget<PushButton>(EffectChooserPanel.DefaultName)!);
-        Assert.True(play.Press(EffectChooserPanel.DefaultName));
+        play.Press(EffectChooserPanel.DefaultName);
         play.Seconds(1);
         AssertOn(view, play.Runtime.Nodes.Single(n => n.Alive && n.Name == "effect0"), new ScreenRect(270, 520, 0, 0));
 
-        Assert.True(play.Press(EffectChooserPanel.PanelName + "-back"));
-        Assert.True(play.Press("treasures"));
+        play.Press("effectclose");
+        play.Press(EffectChooserPanel.PanelName + "-back");
+        play.Press("treasures");
         play.Seconds(2);
         var sword = TreasurePanel.ButtonName("Sword");
         AssertOn(view, play.Find(sword + "-picture")!, play.Widget<PushButton>(sword)!);

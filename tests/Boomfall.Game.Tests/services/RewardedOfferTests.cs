@@ -90,6 +90,7 @@ public class RewardedOfferTests
         ads.Play.AdNetwork.NextRewardedCompletes = false;
         ads.Watch(AdPlay.OtherOffer);
         Assert.Equal(0, ads.Paid(AdPlay.OtherOffer));
+        ads.Play.Press(VideoOfferPanel.CancelName(AdPlay.OtherOffer));
 
         ads.Play.AdNetwork.CachedRewarded.Add(ItemStore);
         ads.Watch(AdPlaces.TownOffer);

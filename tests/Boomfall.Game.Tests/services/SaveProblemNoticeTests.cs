@@ -36,7 +36,7 @@ public class SaveProblemNoticeTests
         Assert.Contains(play.Folder, unbroken);
         Assert.Contains(Path.GetFileName(kept), unbroken);
 
-        Assert.True(play.Press(SaveProblemPanel.OkName));
+        play.Press(SaveProblemPanel.OkName);
         play.Frames(1);
         Assert.False(Shown(play));
         Assert.Null(play.Store.Notice);

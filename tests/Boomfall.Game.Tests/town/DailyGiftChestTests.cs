@@ -38,7 +38,6 @@ public class DailyGiftChestTests
         visit.Start();
         Assert.Equal(("00:00", true, open), (visit.Play.Text("timetext"), visit.Shown("clickchest"), visit.Sprite(DailyGiftPanel.ChestName)));
         visit.Claim();
-        visit.Claim();
         Assert.Equal((100 + gold, diamonds), (visit.Purse.Cash, visit.Purse.Diamonds));
         Assert.Equal((goldLine, diamondLine, false), (visit.Play.Text("prizegold"), visit.Play.Text("diamondprize"), visit.Shown("prizepotion")));
         Assert.Equal((stage + 1, 0, after), (visit.Store.GetInt("timerewardlevel"), visit.Store.GetInt("minutesdiffrence"), visit.Sprite(DailyGiftPanel.ChestName)));
@@ -46,7 +45,9 @@ public class DailyGiftChestTests
 
         visit.Play.Press("prizepanell-close");
         Assert.False(visit.Shown("prizepanell"));
-        Assert.True(visit.Play.Press("claimtimereward"));
+        visit.Claim();
+        Assert.Equal((100 + gold, diamonds), (visit.Purse.Cash, visit.Purse.Diamonds));
+        visit.Play.Press("claimtimereward");
         Assert.Equal(visit.NowMinutes + ChestStage.All[stage + 1].Minutes, visit.Store.GetInt("minutesdiffrence"));
     }
 
@@ -71,7 +72,7 @@ public class DailyGiftChestTests
         visit.Claim();
         Assert.Equal(100, visit.Purse.Cash);
 
-        Assert.True(visit.Play.Press("claimtimereward"));
+        visit.Play.Press("claimtimereward");
         Assert.True(visit.Shown("clickchest"));
         visit.Claim();
         Assert.Equal(600, visit.Purse.Cash);
@@ -111,17 +112,18 @@ public class DailyGiftChestTests
             PotionVisit.StoreHerbs(s, 50, 50, 50, 50, 50);
             s.SetInt("potionunlock", 4);
         });
-        Assert.True(visit.Play.Press("potions"));
+        visit.Play.Press("potions");
         visit.Play.Frames(1);
-        Assert.True(visit.Play.Press(PotionPanel.PanelName + "-back"));
+        visit.Play.Press(PotionPanel.PanelName + "-back");
         visit.Wait(TimeSpan.FromMinutes(480));
-        Assert.True(visit.Play.Press("claimtimereward"));
+        visit.Play.Press("claimtimereward");
         visit.Claim();
+        visit.Play.Press("prizepanell-close");
 
-        Assert.True(visit.Play.Press("potions"));
+        visit.Play.Press("potions");
         visit.Play.Frames(1);
         Assert.All(PotionPanel.BrewButtons, name => Assert.False(visit.Play.Widget<Platform.Ui.PushButton>(name)!.Usable));
-        Assert.True(visit.Play.Press("potion-save"));
+        visit.Play.Press("potion-save");
         Assert.All(PotionVisit.Flags, key => Assert.Equal(1, visit.Store.GetInt(key)));
     }
 }

@@ -6,15 +6,30 @@ using Boomfall.Platform.Store;
 namespace Boomfall.Game.Tests.Town;
 
 /// <summary>
-/// For tests that pass through the main menu without looking at its daily gift: today's gift is
-/// already paid, and a player meant to stay signed out has no network, as the menu signs in over any other.
+/// For tests that pass through the main menu without looking at its daily gift or its prompts:
+/// today's gift is already paid, the rate and survey prompts were answered before, and a player
+/// meant to stay signed out has no network, as the menu signs in over any other.
 /// </summary>
 internal static class DailyGiftPaid
 {
     public static void Quiet(Playtest play, bool signedIn)
     {
-        Today(play.Store, play.WallClock);
+        NothingQueued(play.Store, play.WallClock);
         play.Runtime.Device.Reachability = signedIn ? Reachability.LocalNetwork : Reachability.None;
+    }
+
+    /// <summary>Today's gift is paid and the rate and survey prompts were answered on an earlier visit, so none covers the menu.</summary>
+    public static void NothingQueued(PrefStore store, IWallClock clock)
+    {
+        Today(store, clock);
+        PromptsAnswered(store);
+    }
+
+    /// <summary>The menu's rate and survey prompts were answered on an earlier visit.</summary>
+    public static void PromptsAnswered(PrefStore store)
+    {
+        store.SetInt("rated", 1);
+        store.SetInt("tooksurvey", 1);
     }
 
     public static void Today(PrefStore store, IWallClock clock)

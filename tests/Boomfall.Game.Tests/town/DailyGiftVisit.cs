@@ -8,7 +8,8 @@ using Boomfall.Platform.Ui;
 namespace Boomfall.Game.Tests.Town;
 
 /// <summary>
-/// The main menu, with its daily gift and timed chest, on a prepared store and a clock the test moves.
+/// The main menu, with its daily gift and timed chest, on a prepared store (the menu's prompts
+/// answered before) and a clock the test moves.
 /// A player meant to stay signed out has no network, as the menu signs in over any other.
 /// </summary>
 internal sealed class DailyGiftVisit : IDisposable
@@ -18,6 +19,7 @@ internal sealed class DailyGiftVisit : IDisposable
     public DailyGiftVisit(Action<PrefStore>? stored = null, bool signedIn = false, DateTime? startUtc = null, Reachability? reachability = null, bool giftPaid = false)
     {
         Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { StartSignedIn = signedIn, StartUtc = startUtc ?? JuneStart }, typeof(displayMain).Assembly);
+        DailyGiftPaid.PromptsAnswered(Store);
         if (giftPaid) DailyGiftPaid.Today(Store, Play.WallClock);
         Play.Runtime.Device.Reachability = reachability ?? (signedIn ? Reachability.LocalNetwork : Reachability.None);
         stored?.Invoke(Store);
@@ -40,7 +42,7 @@ internal sealed class DailyGiftVisit : IDisposable
 
     public string? Sprite(string name) => Play.Widget<Picture>(name)?.Sprite?.Name;
 
-    public void Claim() => Play.Widget<PushButton>(DailyGiftPanel.ChestName)!.Press();
+    public void Claim() => Play.Press(DailyGiftPanel.ChestName);
 
     public void Dispose() => Play.Dispose();
 }

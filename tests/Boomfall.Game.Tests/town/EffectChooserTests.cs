@@ -54,8 +54,8 @@ public class EffectChooserTests
         Assert.Equal("", EffectChooserVisit.SortLayerOf(SpellTemplates.Effect(visit.Play.Runtime.Templates, 3)));
         Assert.False(Assert.Single(visit.Live(EffectChooserPanel.MarkName)).SelfActive);
 
-        visit.Press(5);
-        visit.Press(0);
+        visit.PressBehindPreview(5);
+        visit.PressBehindPreview(0);
         Assert.Empty(visit.Live(EffectChooserVisit.EffectName(5)));
         Assert.Empty(visit.Live(EffectChooserVisit.EffectName(0)));
         visit.PressAndStep("effectaccept");

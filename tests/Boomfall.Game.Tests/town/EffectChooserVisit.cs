@@ -15,6 +15,7 @@ internal sealed class EffectChooserVisit : IDisposable
     public EffectChooserVisit(int level = 0, int questpoint = 0, int? savednumber = null, Action<PrefStore>? stored = null)
     {
         Play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
+        DailyGiftPaid.NothingQueued(Store, Play.WallClock);
         Store.SetInt("level", level);
         Store.SetInt("questpoint", questpoint);
         Store.SetInt("campingunlocked", 1);
@@ -32,30 +33,39 @@ internal sealed class EffectChooserVisit : IDisposable
     /// <summary>The menu's button, then the frame of the chooser's opening.</summary>
     public void Open()
     {
-        Assert.True(Play.Press("effects"));
+        Play.Press("effects");
         Play.Frames(1);
     }
 
     public void Close()
     {
-        Assert.True(Play.Press(EffectChooserPanel.PanelName + "-back"));
+        Play.Press(EffectChooserPanel.PanelName + "-back");
         Play.Frames(1);
     }
 
     /// <summary>Presses an effect's button (0 is the default one) and steps a frame.</summary>
     public void Press(int effect)
     {
-        Play.Press(effect == 0 ? EffectChooserPanel.DefaultName : EffectChooserPanel.ButtonName(effect));
+        Play.Press(ButtonName(effect));
         Play.Frames(1);
     }
+
+    /// <summary>Presses an effect's button under the open preview, which no finger reaches, and steps a frame.</summary>
+    public void PressBehindPreview(int effect)
+    {
+        Play.PressBehindPanels(ButtonName(effect));
+        Play.Frames(1);
+    }
+
+    private static string ButtonName(int effect) => effect == 0 ? EffectChooserPanel.DefaultName : EffectChooserPanel.ButtonName(effect);
 
     public void PressAndStep(string name)
     {
-        Assert.True(Play.Press(name));
+        Play.Press(name);
         Play.Frames(1);
     }
 
-    public Node Button(int effect) => Play.Find(effect == 0 ? EffectChooserPanel.DefaultName : EffectChooserPanel.ButtonName(effect))!;
+    public Node Button(int effect) => Play.Find(ButtonName(effect))!;
 
     public bool Usable(int effect) => Button(effect).Get<PushButton>()!.Usable;
 

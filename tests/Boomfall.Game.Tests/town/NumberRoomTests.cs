@@ -31,9 +31,13 @@ public class NumberRoomTests
 
     private static void Guess(TownVisit visit, string typed)
     {
-        visit.Play.Widget<TextBox>("inputfield")!.Type(typed);
+        Type(visit, typed);
         visit.Play.Press(Button);
     }
+
+    private static void Type(TownVisit visit, string typed) => visit.Play.Widget<TextBox>("inputfield")!.Type(typed);
+
+    private static void AssertButtonRefused(TownVisit visit) => Assert.Equal(Button + " is shown unusable.", visit.Play.WhyNotPressable(Button));
 
     /// <summary>Finds the secret number by the hints; returns it with the hints seen on the way.</summary>
     private static (int Number, List<string> Hints) Solve(TownVisit visit, int top)
@@ -98,9 +102,8 @@ public class NumberRoomTests
         Assert.Equal("6", visit.Play.Text("actlmaterial1"));
         Assert.False(visit.Button(Button).Usable);
 
-        Guess(visit, (number + 1).ToString());
-        Guess(visit, number.ToString());
-        visit.Play.Press(Button);
+        Type(visit, (number + 1).ToString());
+        AssertButtonRefused(visit);
         Assert.Equal((Won, (6, 6, 6), 1), (visit.Play.Text("numberstatus"), TownVisit.Materials, visit.Store.GetInt("actualLevel")));
     }
 
@@ -116,8 +119,9 @@ public class NumberRoomTests
         visit.Play.Press(Button);
         Assert.Equal((Lost, false), (visit.Play.Text("numberstatus"), visit.Button(Button).Usable));
 
-        Guess(visit, "50");
-        Assert.Equal((Lost, false), (visit.Play.Text("numberstatus"), visit.Button(Button).Usable));
+        Type(visit, "50");
+        AssertButtonRefused(visit);
+        Assert.Equal(Lost, visit.Play.Text("numberstatus"));
         Assert.Equal(((4, 4, 4), 0), (TownVisit.Materials, visit.Store.GetInt("actualLevel")));
     }
 
@@ -172,6 +176,7 @@ public class NumberRoomTests
         visit.Node("playroompanell").Get<playroom>()!.initializegame(true);
         Assert.Equal((3500, 8), (generatetown.cash, generatetown.diamonds));
 
+        visit.Play.Press("closeplayroom");
         visit.Leave();
         visit.Open();
         Enter(visit);

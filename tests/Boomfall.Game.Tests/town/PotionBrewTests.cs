@@ -23,9 +23,9 @@ public class PotionBrewTests
             s.SetInt("fullupgrade", fullupgrade);
         });
 
-        Assert.True(visit.Play.Press(PotionPanel.BrewButtons[number - 1]));
+        visit.Play.Press(PotionPanel.BrewButtons[number - 1]);
         Assert.Equal(Array.ConvertAll(cost, c => c.ToString()), visit.CostTexts);
-        Assert.True(visit.Play.Press("potion-confirm"));
+        visit.Play.Press("potion-confirm");
         Assert.Equal([0, 0, 0, 0, 0], visit.HerbsOwned);
         Assert.All(visit.HerbTexts, text => Assert.Equal("0", text));
         Assert.False(visit.Button(number).Usable);
@@ -77,7 +77,7 @@ public class PotionBrewTests
             s.SetInt("PickedPlant", 2);
             s.SetInt("potionunlock", 4);
         });
-        string[] lines = [.. Enumerable.Range(0, 4).Select(i => { after.Play.Press(PotionPanel.BrewButtons[i]); return after.Play.Text("planteffect") + "|" + after.Play.Text("rounds"); })];
+        string[] lines = [.. Enumerable.Range(0, 4).Select(i => { after.Play.Press(PotionPanel.BrewButtons[i]); var line = after.Play.Text("planteffect") + "|" + after.Play.Text("rounds"); after.Play.Press("potion-decline"); return line; })];
         Assert.Equal(["3x exp chance |last: 5 rounds", "3x cash  chance |last: 7 rounds", "Vision|last: 4 rounds", "Lower Coldown on skills|last: 2 rounds"], lines);
         Assert.Equal((false, true), (after.Shown("potion1"), after.Shown("potionupgraded1")));
         Assert.Equal((true, false), (before.Shown("potion1"), before.Shown("potionupgraded1")));
@@ -109,8 +109,7 @@ public class PotionBrewTests
         visit.Close();
         visit.Store.SetInt("pointeffect3", 1);
         visit.Open();
-        Assert.False(visit.Button(3).Usable);
-        visit.Brew(3);
+        Assert.Equal(PotionPanel.BrewButtons[2] + " is shown unusable.", visit.Play.WhyNotPressable(PotionPanel.BrewButtons[2]));
         visit.Save();
         Assert.Equal([50, 50, 50, 50, 50], visit.HerbsOwned);
         Assert.Equal([0, 1, 1, 0], PotionVisit.Flags.Select(visit.Store.GetInt));

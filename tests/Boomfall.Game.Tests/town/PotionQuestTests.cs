@@ -15,7 +15,7 @@ public class PotionQuestTests
     public void The_quest_giver_answers_by_the_herb_and_hands_over_the_staff_once(int picked, string text, bool wand, int staff, int pickedAfter)
     {
         using var visit = new PotionVisit(s => s.SetInt("PickedPlant", picked));
-        Assert.True(visit.Play.Press("potionquest"));
+        visit.Play.Press("potionquest");
 
         Assert.Equal(text, visit.Play.Text("questInformation"));
         Assert.Equal(wand, visit.Shown("wand"));
@@ -33,7 +33,7 @@ public class PotionQuestTests
 
         Assert.Equal((Done, false), (visit.Play.Text("questInformation"), visit.Shown("wand")));
         Assert.Equal((1, 2), (visit.Store.GetInt("staff"), visit.Store.GetInt("PickedPlant")));
-        visit.Play.Press("potionquest");
+        visit.Play.Press("questPanel-close");
         Assert.False(visit.Shown("questPanel"));
     }
 

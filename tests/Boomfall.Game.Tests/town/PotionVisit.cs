@@ -28,25 +28,24 @@ internal sealed class PotionVisit : IDisposable
 
     public void Open()
     {
-        Assert.True(Play.Press("potions"));
+        Play.Press("potions");
         Play.Frames(1);
     }
 
     public void Close()
     {
-        Assert.True(Play.Press(PotionPanel.PanelName + "-back"));
+        Play.Press(PotionPanel.PanelName + "-back");
         Play.Frames(1);
     }
 
     /// <summary>Selects potion <paramref name="number"/> (1 to 4) with its button and drinks it in the confirm box.</summary>
-    public bool Brew(int number)
+    public void Brew(int number)
     {
-        var pressed = Play.Press(PotionPanel.BrewButtons[number - 1]) && Button(number).Usable;
+        Play.Press(PotionPanel.BrewButtons[number - 1]);
         Play.Press("potion-confirm");
-        return pressed;
     }
 
-    public void Save() => Assert.True(Play.Press("potion-save"));
+    public void Save() => Play.Press("potion-save");
 
     public PushButton Button(int number) => Play.Widget<PushButton>(PotionPanel.BrewButtons[number - 1])!;
 

@@ -52,8 +52,9 @@ public class ShopEntranceTests
         visit.Play.Frames(1);
         Assert.Equal(open, visit.Button("shop").Usable);
         Assert.Equal(!open, visit.Node("shoplock").SelfActive);
+        if (!open) return;
         visit.Play.Press("shop");
         visit.Play.Seconds(3);
-        Assert.Equal(open ? ShopScene.Name : MainMenuScene.Name, visit.Play.Runtime.Stage.ActiveName);
+        Assert.Equal(ShopScene.Name, visit.Play.Runtime.Stage.ActiveName);
     }
 }

@@ -231,7 +231,7 @@ public class TownBuildingTests
     {
         using var visit = new TownVisit(s => s.SetInt("campingunlocked", 1));
         visit.Play.Load(MainMenuScene.Name);
-        Assert.True(visit.Play.Press("town"));
+        visit.Play.Press("town");
         visit.Play.Seconds(2.5);
         Assert.Equal(TownScene.Name, visit.Play.Runtime.Stage.ActiveName);
         Assert.NotNull(visit.Play.Find("townpanel"));

@@ -37,6 +37,7 @@ internal sealed class TownVisit : IDisposable
     /// <summary>Opens the building list, presses a building's button and the confirm box's build button.</summary>
     public void Build(int number)
     {
+        PutAwayIncome();
         Play.Press("showbuild");
         Play.Press(Buttons[number - 1]);
         Play.Press("confirm");
@@ -44,11 +45,17 @@ internal sealed class TownVisit : IDisposable
 
     public generatetown Income => Node("townpanel").Get<generatetown>()!;
 
-    /// <summary>Presses the town's income button, which checks the income clock.</summary>
+    /// <summary>Presses the town's income button, which checks the income clock, closing the income panel first if it is up.</summary>
     public void Check()
     {
+        PutAwayIncome();
         Play.Press("claimreward");
         Play.Frames(1);
+    }
+
+    private void PutAwayIncome()
+    {
+        if (Play.Find("panell") != null) Play.Press("hide");
     }
 
     public void Wait(double hours) => Play.WallClock.Move(TimeSpan.FromHours(hours));

@@ -88,6 +88,7 @@ public class TradeTests
         Assert.Equal(2, visit.Store.GetInt("tradedids"));
         Assert.Equal((3000, 1), (visit.Store.GetInt("cash"), visit.Store.GetInt("diamonds")));
 
+        visit.Play.Press("diamondpanell-close");
         visit.Leave();
         Assert.Equal((2200, 0), (visit.Store.GetInt("cash"), visit.Store.GetInt("diamonds")));
     }

@@ -23,7 +23,7 @@ internal static class TreasureMenu
     public static Playtest Open(string button, Action<PrefStore>? stored = null, bool signedIn = false)
     {
         var play = Load(stored, signedIn);
-        Assert.True(play.Press(button));
+        play.Press(button);
         play.Frames(1);
         return play;
     }

@@ -54,7 +54,7 @@ public class PanelTests
             var up = Up(test);
             seen.Add(string.Join("+", up));
             foreach (var name in new[] { "gift", "rate", "survey" }.Except(up)) Assert.False(test.Widget<PushButton>(name + "-close")?.Shown ?? false);
-            foreach (var name in up) Assert.True(test.Press(name + "-close"));
+            foreach (var name in up) test.Press(name + "-close");
             test.Frames(1);
         }
 
@@ -108,6 +108,41 @@ public class PanelTests
         Assert.False(exchange.Node.SelfActive || otherSide.Node.SelfActive);
         Assert.True(notice.Node.SelfActive);
         Assert.Equal([notice, room], test.Runtime.Panels.Open);
+    }
+
+    [Theory]
+    [InlineData("menu", "menu lies under front-dim of the panel front.", true)]
+    [InlineData("queued-ok", "queued-ok is in a panel that waits for its turn.", true)]
+    [InlineData("locked", "locked is shown unusable.", false)]
+    [InlineData("gone", "There is no control on an active object named gone.", false)]
+    [InlineData("title", "There is no control on an active object named title.", false)]
+    [InlineData("beside", "beside is at (580, 100), off the 540 x 960 screen.", false)]
+    public void The_harness_presses_only_what_a_finger_reaches_and_names_why_not(string name, string reason, bool behindPanels)
+    {
+        using var test = TestWorld.With(b =>
+        {
+            Button(b, "menu", null, new Place(Align.Start, 100, Align.Start, 60), 10);
+            var beside = b.Node("beside").Add<PushButton>();
+            (beside.Rect, beside.Order) = (new ScreenRect(560, 70, 40, 60), 10);
+            var front = Modal.Build(b, "front", null, Place.Centre(400, 300), 80);
+            front.Turn = 1;
+            Button(b, "front-ok", front.Node, Place.Sized(200, 70), front.ContentOrder);
+            var queued = Modal.Build(b, "queued", null, Place.Centre(400, 300), 80);
+            queued.Turn = 2;
+            Button(b, "queued-ok", queued.Node, Place.Sized(200, 70), queued.ContentOrder);
+            Button(b, "locked", front.Node, new Place(Align.Start, 100, Align.Start, 50), front.ContentOrder).Usable = false;
+            Button(b, "gone", null, Place.Sized(100, 50), 10).Node.SetActive(false);
+            b.Node("title").Add<Label>().Text = "Title";
+        });
+        test.Frames(1);
+
+        Assert.Equal(reason, test.WhyNotPressable(name));
+        Assert.Equal(reason, Assert.Throws<InvalidOperationException>(() => test.Press(name)).Message);
+        test.Press("front-ok");
+        Assert.Equal(["front-ok"], pressed);
+        if (behindPanels) test.PressBehindPanels(name);
+        else Assert.Throws<InvalidOperationException>(() => test.PressBehindPanels(name));
+        Assert.Equal(behindPanels ? ["front-ok", name] : ["front-ok"], pressed);
     }
 
     private static Modal Hidden(SceneBuilder b, string name)
