@@ -1,4 +1,3 @@
-using System.Globalization;
 using Microsoft.Playwright;
 
 namespace Boomfall.PageBench;
@@ -37,7 +36,12 @@ public sealed class PageBench : IAsyncDisposable
         return new PageBench(playwright, browser, address);
     }
 
-    public async Task Run(double minutes, TextWriter output)
+    /// <summary>
+    /// One launch of the build: the cold load, the taps, the warm load, the busy run, then a minute each
+    /// (or <paramref name="displayMinutes"/>) of the display frames in the menu and in the endless run with
+    /// the processor throttled 4×.
+    /// </summary>
+    public async Task<PageFigures> Run(double minutes, double displayMinutes, TextWriter output)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions
         {
@@ -59,19 +63,36 @@ public sealed class PageBench : IAsyncDisposable
 
         await page.GotoAsync(new Uri(address, "?scene=level01&autoplay=1").ToString());
         await FirstFrame(page);
+        await page.EvaluateAsync("() => boomfallProbe.countDisplay()");
         var memory = await BusyRun(page, minutes, output);
+        var playing = await page.EvaluateAsync<double[]>("() => boomfallProbe.displayRate()");
         var steps = await page.EvaluateAsync<double[]>(
             "() => [boomfallProbe.steps, boomfallProbe.stepMs / boomfallProbe.steps, boomfallProbe.percentile(0.5), boomfallProbe.percentile(0.99), boomfallProbe.percentile(1)]");
 
-        string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
-        output.WriteLine($"compressed download   {F(download / 1e6, "0.00")} MB");
-        output.WriteLine($"first frame, cold     {F(cold, "0")} ms after the navigation began");
-        output.WriteLine($"first frame, warm     {F(warm, "0")} ms");
-        output.WriteLine($"tap to drawn frame    median {F(Median(taps), "0.0")} ms from the pointer event's time, {F(Median(inPage), "0.0")} ms from its handling in the page, over {taps.Length} clicks");
-        output.WriteLine($"frame step            {F(steps[0], "0")} frames: mean {F(steps[1] * 1000, "0")} µs, median under {F(steps[2] * 1000, "0")} µs, 99th percentile under {F(steps[3] * 1000, "0")} µs, worst under {F(steps[4], "0.0")} ms");
-        output.WriteLine($"page memory (MB)      js {string.Join(" ", memory.Select(m => F(m.Js / 1e6, "0.0")))}");
-        output.WriteLine($"                      wasm {string.Join(" ", memory.Select(m => F(m.Wasm / 1e6, "0.0")))}");
+        (double Fps, double Late) menu = (double.NaN, double.NaN), throttled = menu;
+        if (displayMinutes > 0)
+        {
+            await page.GotoAsync(address.ToString());
+            await FirstFrame(page);
+            menu = await DisplayFrames(page, displayMinutes);
+            await page.GotoAsync(new Uri(address, "?scene=level01&autoplay=1").ToString());
+            await FirstFrame(page);
+            var session = await context.NewCDPSessionAsync(page);
+            await session.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = 4 });
+            throttled = await DisplayFrames(page, displayMinutes);
+            await session.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = 1 });
+        }
         await context.DisposeAsync();
+        return new PageFigures(download, cold, warm, Median(taps), Median(inPage), taps.Length,
+            (int)steps[0], steps[1], steps[2], steps[3], steps[4], memory, (playing[0], playing[1]), menu, throttled);
+    }
+
+    private static async Task<(double Fps, double Late)> DisplayFrames(IPage page, double minutes)
+    {
+        await page.EvaluateAsync("() => boomfallProbe.countDisplay()");
+        await Task.Delay(TimeSpan.FromMinutes(minutes));
+        var rate = await page.EvaluateAsync<double[]>("() => boomfallProbe.displayRate()");
+        return (rate[0], rate[1]);
     }
 
     public async ValueTask DisposeAsync()

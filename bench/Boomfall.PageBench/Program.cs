@@ -3,18 +3,51 @@ using Boomfall.Host.Web;
 using Boomfall.PageBench;
 
 var minutes = 10.0;
+var displayMinutes = 1.0;
+var rounds = 1;
+var builds = new List<(string Name, string Folder)>();
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0) minutes = m;
+    else if (args[i] == "--display-minutes" && i + 1 < args.Length && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d >= 0) displayMinutes = d;
+    else if (args[i] == "--rounds" && i + 1 < args.Length && int.TryParse(args[++i], out var r) && r > 0) rounds = r;
+    else if (args[i] == "--build" && i + 1 < args.Length && args[++i].Split('=', 2) is [{ Length: > 0 } name, { Length: > 0 } folder] && Directory.Exists(folder)) builds.Add((name, folder));
     else
     {
-        Console.Error.WriteLine("usage: Boomfall.PageBench [--minutes M]   (the busy run's length, 10 by default)");
+        Console.Error.WriteLine("usage: Boomfall.PageBench [--minutes M] [--display-minutes D] [--rounds N] [--build NAME=FOLDER]...");
+        Console.Error.WriteLine("  M: the busy run's length (10 by default); D: the menu's and the throttled run's (1; 0 leaves them out)");
+        Console.Error.WriteLine("  the builds (published wwwroot folders; the one beside this program by default) are launched in turn, N rounds");
         return 2;
     }
 }
+if (builds.Count == 0) builds.Add(("this", StaticFolder.Beside));
 
-await using var server = new PageServer(new PageServerOptions { Folder = StaticFolder.Beside, Port = 0 });
-await server.StartAsync();
-await using var bench = await PageBench.Launch(server.Address);
-await bench.Run(minutes, Console.Out);
+var results = builds.ToDictionary(b => b.Name, _ => new List<PageFigures>());
+for (var round = 1; round <= rounds; round++)
+{
+    foreach (var (name, folder) in builds)
+    {
+        Console.WriteLine($"== {name}, round {round} of {rounds}, load average {LoadAverage()}");
+        await using var server = new PageServer(new PageServerOptions { Folder = folder, Port = 0 });
+        await server.StartAsync();
+        await using var bench = await PageBench.Launch(server.Address);
+        var figures = await bench.Run(minutes, displayMinutes, Console.Out);
+        figures.Write(Console.Out);
+        results[name].Add(figures);
+    }
+}
+
+if (builds.Count > 1 || rounds > 1)
+{
+    Console.WriteLine("== frame step over the rounds (mean of the means; p99 of each round)");
+    var first = results[builds[0].Name].Average(f => f.StepMean);
+    foreach (var (name, _) in builds)
+    {
+        var list = results[name];
+        var mean = list.Average(f => f.StepMean);
+        Console.WriteLine($"{name,-12} mean {PageFigures.F(mean * 1000, "0")} µs ({PageFigures.F(mean / first, "0.00")} of {builds[0].Name}), p99 {string.Join(" ", list.Select(f => PageFigures.F(f.StepP99 * 1000, "0")))} µs");
+    }
+}
 return 0;
+
+static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

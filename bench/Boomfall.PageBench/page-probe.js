@@ -1,12 +1,15 @@
 'use strict';
 // Measures the game inside the page: the time of each stepped frame (in 10 µs buckets, so the
-// probe's own memory stays the same however long it runs) and, for each pointer press, the time
-// until the next frame that took it was stepped and drawn, and how long the press waited for the
-// page to handle it.
+// probe's own memory stays the same however long it runs), for each pointer press the time until
+// the next frame that took it was stepped and drawn and how long the press waited for the page to
+// handle it, and the display frames: how many, and how many came late (more than one and a half
+// display intervals after the one before).
 (() => {
   const BUCKET_MS = 0.01;
+  const LATE_MS = 1000 / 60 * 1.5;
   const probe = window.boomfallProbe = {
     buckets: new Float64Array(100_000), steps: 0, stepMs: 0, taps: [], delays: [], pressedAt: null,
+    display: { frames: 0, late: 0, since: 0, last: 0 },
   };
   let page;
   Object.defineProperty(window, 'boomfallPage', {
@@ -50,4 +53,19 @@
     }
     return Infinity;
   };
+
+  // Display frames from now on: their rate and the share that came late.
+  probe.countDisplay = () => { probe.display = { frames: 0, late: 0, since: performance.now(), last: 0 }; };
+  probe.displayRate = () => {
+    const d = probe.display;
+    return [d.frames / ((performance.now() - d.since) / 1000), d.frames ? d.late / d.frames : 0];
+  };
+  const beat = time => {
+    const d = probe.display;
+    if (d.last > 0 && time - d.last > LATE_MS) d.late++;
+    if (d.last > 0) d.frames++;
+    d.last = time;
+    requestAnimationFrame(beat);
+  };
+  requestAnimationFrame(beat);
 })();
