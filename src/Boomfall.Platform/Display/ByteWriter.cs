@@ -14,8 +14,11 @@ internal sealed class ByteWriter
 
     public void Clear() => Length = 0;
 
-    /// <summary>Moves the write position back to an earlier point (to fill in a count) or forward to the end again.</summary>
+    /// <summary>Moves the write position back to an earlier point, dropping what was written after it.</summary>
     public void Rewind(int position) => Length = position;
+
+    /// <summary>Overwrites an unsigned 16-bit number written earlier (a count filled in afterwards).</summary>
+    public void Patch16(int at, ushort v) => BinaryPrimitives.WriteUInt16LittleEndian(bytes.AsSpan(at, 2), v);
 
     public void U8(byte v) => Take(1)[0] = v;
 
@@ -39,10 +42,6 @@ internal sealed class ByteWriter
         BinaryPrimitives.WriteUInt16LittleEndian(span, (ushort)written);
         Length = at + 2 + written;
     }
-
-    public void Append(ReadOnlySpan<byte> other) => other.CopyTo(Take(other.Length));
-
-    public byte[] ToArray() => Written.ToArray();
 
     private static int Cut(string s)
     {

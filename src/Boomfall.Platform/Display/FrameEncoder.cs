@@ -6,52 +6,61 @@ using Boomfall.Platform.Ui;
 namespace Boomfall.Platform.Display;
 
 /// <summary>
-/// Turns the world as it stands at the end of a frame into one message for the display.
-/// Little-endian; texts are indexes into the frame's string table.
+/// Turns the world as it stands at the end of a frame into one message for the display. The page
+/// keeps the texts and the controls it was sent: a text goes once and is then named by its id, and
+/// a control's record goes only when it differs from the one sent before. A whole frame (the first
+/// of an encoder, the first of a scene, and one whenever the kept texts grow too many) tells the
+/// page to forget what it kept, so a page that starts late or reloads misses nothing.
+/// Little-endian:
 /// <code>
-/// header   u8 'B', u8 'F', u8 version (1), u8 flags (1 = quit asked)
+/// header   u8 'B', u8 'F', u8 version (2), u8 flags (1 = quit asked, 2 = whole frame: forget the kept texts and controls)
 ///          u32 frame, u16 screen width, u16 screen height
 ///          f32 camera x, f32 camera y, f32 camera half height (0: no camera)
-/// strings  u16 count, then each: u16 byte length, UTF-8 bytes
-/// looks    u16 count, then each: u16 name, u8 kind (0 sprite, 1 effect), f32 x, f32 y,
+/// text     u16 id of a kept text (0 is the empty text); 0xFFFF: a new text follows, u16 byte length and
+///          UTF-8 bytes, and is kept under the next id (1, 2, ... from the last whole frame)
+/// looks    u16 count, then each: text name, u8 kind (0 sprite, 1 effect), f32 x, f32 y,
 ///          f32 rotation (degrees), f32 scale x, f32 scale y, u32 tint (RGBA8), i16 order
-/// controls u16 count, then each: u8 kind, u8 flags (1 usable, 2 on), f32 x, f32 y, f32 width,
-///          f32 height, i16 order, u32 fade (RGBA8), then by kind:
-///          1 label: u16 text, u32 colour, f32 size, u8 align   2 picture: u16 sprite, u32 tint, u8 fill (0..255)
-///          3 button, 4 switch: nothing   5 slider: f32 fraction   6 text box: u16 text
-/// events   u16 count, then each: u8 kind, u16 text, f32 value
+/// controls u16 count, then each: u16 id (bit 15: its record follows, to be kept under the id; otherwise
+///          the record kept under the id is shown again), then the record: u8 kind, u8 flags (1 usable, 2 on),
+///          f32 x, f32 y, f32 width, f32 height, i16 order, u32 fade (RGBA8), then by kind:
+///          1 label: text, u32 colour, f32 size, u8 align   2 picture: text sprite, u32 tint, u8 fill (0..255)
+///          3 button, 4 switch: nothing   5 slider: f32 fraction   6 text box: text
+/// events   u16 count, then each: u8 kind, text, f32 value
 ///          1 sound (name, volume)  2 vibrate  3 open address  4 pointer (sprite name, "" = system)  5 quit
 ///          6 loop starts (name, volume)  7 loop stops (name)  8 mixer value (parameter, value)
-/// overlay  u8 present; if 1: u32 id, u8 kind, u16 title, f32 seconds left, u16 line count, u16 lines
+/// overlay  u8 present; if 1: u32 id, u8 kind, text title, f32 seconds left, u16 line count, lines (text)
 /// </code>
 /// Only enabled looks and controls are sent, in the order they came into the world.
 /// </summary>
 public sealed class FrameEncoder
 {
-    public const byte Version = 1;
+    public const byte Version = 2;
+    public const ushort NewText = 0xFFFF;
+    public const ushort RecordFollows = 0x8000;
+    private const int MaxKeptTexts = 4096;
+    private const int MaxControls = RecordFollows;
 
     private readonly ByteWriter output = new();
-    private readonly ByteWriter body = new();
-    private readonly ByteWriter strings = new();
-    private readonly Dictionary<string, ushort> stringIndex = new(StringComparer.Ordinal);
+    private readonly ByteWriter scratch = new();
+    private readonly Dictionary<string, ushort> texts = new(StringComparer.Ordinal);
+    private readonly Dictionary<Widget, KeptControl> controls = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<ushort> freeIds = new();
+    private readonly List<Widget> gone = [];
+    private ushort nextId;
+    private int sceneSwitches = -1;
+    private int frameNumber;
 
     /// <summary>The message for the frame that just ended; valid until the next call.</summary>
     public ReadOnlySpan<byte> Encode(Runtime runtime, DisplayOverlay? overlay = null)
     {
-        body.Clear();
-        strings.Clear();
-        stringIndex.Clear();
-        Index("");
-        WriteLooks(runtime);
-        WriteWidgets(runtime.AllWidgets);
-        WriteEvents(runtime);
-        WriteOverlay(overlay);
-
+        frameNumber++;
+        var whole = sceneSwitches != runtime.Stage.Switches || texts.Count >= MaxKeptTexts;
+        if (whole) Forget(runtime);
         output.Clear();
         output.U8((byte)'B');
         output.U8((byte)'F');
         output.U8(Version);
-        output.U8(runtime.Device.QuitAsked ? (byte)1 : (byte)0);
+        output.U8((byte)((runtime.Device.QuitAsked ? 1 : 0) | (whole ? 2 : 0)));
         output.U32((uint)runtime.Clock.Frame);
         var (w, h) = runtime.ScreenSize;
         output.U16((ushort)Math.Clamp(w, 0, ushort.MaxValue));
@@ -61,16 +70,27 @@ public sealed class FrameEncoder
         output.F32(centre.X);
         output.F32(centre.Y);
         output.F32(view?.ShownHalfHeight ?? 0);
-        output.U16((ushort)stringIndex.Count);
-        output.Append(strings.Written);
-        output.Append(body.Written);
+        WriteLooks(runtime);
+        WriteControls(runtime.AllWidgets);
+        WriteEvents(runtime);
+        WriteOverlay(overlay);
         return output.Written;
+    }
+
+    private void Forget(Runtime runtime)
+    {
+        sceneSwitches = runtime.Stage.Switches;
+        texts.Clear();
+        texts.Add("", 0);
+        controls.Clear();
+        freeIds.Clear();
+        nextId = 0;
     }
 
     private void WriteLooks(Runtime runtime)
     {
-        var countAt = body.Length;
-        body.U16(0);
+        var countAt = output.Length;
+        output.U16(0);
         var count = 0;
         var nodes = runtime.Nodes;
         for (var n = 0; n < nodes.Count; n++)
@@ -96,74 +116,127 @@ public sealed class FrameEncoder
     {
         var p = node.Position;
         var s = node.WorldScale;
-        body.U16(Index(name));
-        body.U8(kind);
-        body.F32(p.X);
-        body.F32(p.Y);
-        body.F32(node.Rotation.Z);
-        body.F32(s.X);
-        body.F32(s.Y);
-        body.U32(Pack(tint));
-        body.I16(order);
+        Text(name);
+        output.U8(kind);
+        output.F32(p.X);
+        output.F32(p.Y);
+        output.F32(node.Rotation.Z);
+        output.F32(s.X);
+        output.F32(s.Y);
+        output.U32(Pack(tint));
+        output.I16(order);
     }
 
-    private void WriteWidgets(IReadOnlyList<Widget> widgets)
+    private void WriteControls(IReadOnlyList<Widget> widgets)
     {
-        var countAt = body.Length;
-        body.U16(0);
+        var countAt = output.Length;
+        output.U16(0);
         var count = 0;
         for (var i = 0; i < widgets.Count; i++)
         {
             var w = widgets[i];
-            if (!w.Shown || count == ushort.MaxValue) continue;
-            count++;
-            var (kind, flags) = w switch
+            if (!w.Shown) continue;
+            if (!controls.TryGetValue(w, out var kept))
             {
-                Label => (1, 0),
-                Picture => (2, 0),
-                PushButton b => (3, b.Usable ? 1 : 0),
-                Switch s => (4, (s.Usable ? 1 : 0) | (s.IsOn ? 2 : 0)),
-                Slider s => (5, s.Usable ? 1 : 0),
-                TextBox t => (6, t.Usable ? 1 : 0),
-                _ => (0, 0),
-            };
-            body.U8((byte)kind);
-            body.U8((byte)flags);
-            body.F32(w.Rect.X);
-            body.F32(w.Rect.Y);
-            body.F32(w.Rect.Width);
-            body.F32(w.Rect.Height);
-            body.I16(w.Order);
-            body.U32(Pack(w.Fade));
-            switch (w)
-            {
-                case Label l:
-                    body.U16(Index(l.Text));
-                    body.U32(Pack(l.Colour));
-                    body.F32(l.Size);
-                    body.U8((byte)l.Align);
-                    break;
-                case Picture p:
-                    body.U16(Index(p.Sprite?.Name ?? ""));
-                    body.U32(Pack(p.Tint));
-                    body.U8((byte)MathF.Round(p.Fill * 255));
-                    break;
-                case Slider s:
-                    var range = s.Max - s.Min;
-                    body.F32(range == 0 ? 0 : (s.Value - s.Min) / range);
-                    break;
-                case TextBox t:
-                    body.U16(Index(t.Text));
-                    break;
+                if (freeIds.Count == 0 && nextId == MaxControls) continue;
+                kept = new KeptControl(freeIds.Count > 0 ? freeIds.Pop() : nextId++);
+                controls.Add(w, kept);
             }
+            kept.SeenIn = frameNumber;
+            var idAt = output.Length;
+            output.U16((ushort)(kept.Id | RecordFollows));
+            var recordAt = output.Length;
+            var textsBefore = texts.Count;
+            WriteControl(output, w, kept);
+            if (texts.Count != textsBefore)
+            {
+                // Kept as it will read from now on: with the new texts' ids.
+                scratch.Clear();
+                WriteControl(scratch, w, kept);
+                kept.Keep(scratch.Written);
+            }
+            else if (kept.Keep(output.Written[recordAt..]))
+            {
+                output.Rewind(recordAt);
+                output.Patch16(idAt, kept.Id);
+            }
+            count++;
         }
         Patch(countAt, count);
+        if (controls.Count > count) DropUnseen();
+    }
+
+    private void WriteControl(ByteWriter to, Widget w, KeptControl kept)
+    {
+        var (kind, flags) = w switch
+        {
+            Label => (1, 0),
+            Picture => (2, 0),
+            PushButton b => (3, b.Usable ? 1 : 0),
+            Switch s => (4, (s.Usable ? 1 : 0) | (s.IsOn ? 2 : 0)),
+            Slider s => (5, s.Usable ? 1 : 0),
+            TextBox t => (6, t.Usable ? 1 : 0),
+            _ => (0, 0),
+        };
+        to.U8((byte)kind);
+        to.U8((byte)flags);
+        to.F32(w.Rect.X);
+        to.F32(w.Rect.Y);
+        to.F32(w.Rect.Width);
+        to.F32(w.Rect.Height);
+        to.I16(w.Order);
+        to.U32(Pack(w.Fade));
+        switch (w)
+        {
+            case Label l:
+                KeptText(to, l.Text, kept);
+                to.U32(Pack(l.Colour));
+                to.F32(l.Size);
+                to.U8((byte)l.Align);
+                break;
+            case Picture p:
+                Text(to, p.Sprite?.Name ?? "");
+                to.U32(Pack(p.Tint));
+                to.U8((byte)MathF.Round(p.Fill * 255));
+                break;
+            case Slider s:
+                var range = s.Max - s.Min;
+                to.F32(range == 0 ? 0 : (s.Value - s.Min) / range);
+                break;
+            case TextBox t:
+                KeptText(to, t.Text, kept);
+                break;
+        }
+    }
+
+    // A control's text is most often the very string of the frame before: its id without a look-up.
+    private void KeptText(ByteWriter to, string text, KeptControl kept)
+    {
+        if (ReferenceEquals(text, kept.Text))
+        {
+            to.U16(kept.TextId);
+            return;
+        }
+        kept.TextId = Text(to, text);
+        kept.Text = kept.TextId == 0 && text != "" ? null : text;
+    }
+
+    private void DropUnseen()
+    {
+        gone.Clear();
+        foreach (var (w, kept) in controls)
+            if (kept.SeenIn != frameNumber) gone.Add(w);
+        foreach (var w in gone)
+        {
+            freeIds.Push(controls[w].Id);
+            controls.Remove(w);
+        }
     }
 
     private void WriteEvents(Runtime runtime)
     {
-        var countAt = body.Length;
-        body.U16(0);
+        var countAt = output.Length;
+        output.U16(0);
         var count = 0;
         var sounds = runtime.Sound.ThisFrame;
         for (var i = 0; i < sounds.Count; i++)
@@ -199,9 +272,9 @@ public sealed class FrameEncoder
     private void Event(byte kind, string text, float value, ref int count)
     {
         if (count == ushort.MaxValue) return;
-        body.U8(kind);
-        body.U16(Index(text));
-        body.F32(value);
+        output.U8(kind);
+        Text(text);
+        output.F32(value);
         count++;
     }
 
@@ -209,41 +282,68 @@ public sealed class FrameEncoder
     {
         if (overlay == null)
         {
-            body.U8(0);
+            output.U8(0);
             return;
         }
-        body.U8(1);
-        body.U32((uint)overlay.Id);
-        body.U8((byte)overlay.Kind);
-        body.U16(Index(overlay.Title));
-        body.F32(overlay.SecondsLeft);
+        output.U8(1);
+        output.U32((uint)overlay.Id);
+        output.U8((byte)overlay.Kind);
+        Text(overlay.Title);
+        output.F32(overlay.SecondsLeft);
         var lines = Math.Min(overlay.Lines.Count, ushort.MaxValue);
-        body.U16((ushort)lines);
-        for (var i = 0; i < lines; i++) body.U16(Index(overlay.Lines[i]));
+        output.U16((ushort)lines);
+        for (var i = 0; i < lines; i++) Text(overlay.Lines[i]);
     }
 
-    /// <summary>The string's place in the table; the empty text is always 0, and stands in for the rest once the table is full.</summary>
-    private ushort Index(string text)
+    /// <summary>Writes a text by its kept id, or the text itself the first time; once the ids run out, the empty text stands in.</summary>
+    private ushort Text(string text) => Text(output, text);
+
+    private ushort Text(ByteWriter to, string text)
     {
-        if (stringIndex.TryGetValue(text, out var i)) return i;
-        if (stringIndex.Count == ushort.MaxValue) return 0;
-        i = (ushort)stringIndex.Count;
-        stringIndex.Add(text, i);
-        strings.Text(text);
-        return i;
+        if (texts.TryGetValue(text, out var id))
+        {
+            to.U16(id);
+            return id;
+        }
+        if (texts.Count == NewText)
+        {
+            to.U16(0);
+            return 0;
+        }
+        id = (ushort)texts.Count;
+        texts.Add(text, id);
+        to.U16(NewText);
+        to.Text(text);
+        return id;
     }
 
-    private void Patch(int at, int count)
-    {
-        var end = body.Length;
-        body.Rewind(at);
-        body.U16((ushort)count);
-        body.Rewind(end);
-    }
+    private void Patch(int at, int count) => output.Patch16(at, (ushort)count);
 
     private static uint Pack(Rgba c)
     {
         var s = c.Saturated;
         return (uint)MathF.Round(s.R * 255) << 24 | (uint)MathF.Round(s.G * 255) << 16 | (uint)MathF.Round(s.B * 255) << 8 | (uint)MathF.Round(s.A * 255);
+    }
+
+    /// <summary>What the page keeps of a control: its id and the record last sent.</summary>
+    private sealed class KeptControl(ushort id)
+    {
+        private byte[] record = [];
+        private int length = -1;
+
+        public ushort Id { get; } = id;
+        public int SeenIn;
+        public string? Text;
+        public ushort TextId;
+
+        /// <summary>Keeps the record; false when it is new or differs from the one kept.</summary>
+        public bool Keep(ReadOnlySpan<byte> written)
+        {
+            if (written.Length == length && written.SequenceEqual(record.AsSpan(0, length))) return true;
+            if (record.Length < written.Length) record = new byte[written.Length];
+            written.CopyTo(record);
+            length = written.Length;
+            return false;
+        }
     }
 }

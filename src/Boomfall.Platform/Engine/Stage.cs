@@ -16,6 +16,9 @@ public sealed class Stage
     internal Stage(Runtime runtime) => this.runtime = runtime;
 
     public string ActiveName { get; private set; } = "";
+
+    /// <summary>How many times a scene was switched to, so a reader can tell a new scene from the same one loaded again.</summary>
+    public int Switches { get; private set; }
     public int LoadFrames { get; set; } = 3;
     public IEnumerable<string> Names => scenes.Keys;
 
@@ -70,6 +73,7 @@ public sealed class Stage
     private void Switch(string name)
     {
         runtime.ClearScene();
+        Switches++;
         var builder = new SceneBuilder(runtime, name);
         ActiveName = name;
         scenes[name](builder);

@@ -2,7 +2,9 @@
 // Reads the server's frame messages and writes the page's input messages.
 // Both formats are described in the host: FrameEncoder (frames) and InputDecoder (input).
 const Wire = (() => {
-  const FRAME_VERSION = 1;
+  const FRAME_VERSION = 2;
+  const NEW_TEXT = 0xFFFF;
+  const RECORD_FOLLOWS = 0x8000;
   const INPUT_VERSION = 1;
   const WIDGET_KINDS = ['none', 'label', 'picture', 'button', 'switch', 'slider', 'textbox'];
   const EVENT_KINDS = ['none', 'sound', 'vibrate', 'open', 'pointer', 'quit', 'music', 'musicstop', 'mixer'];
@@ -14,68 +16,104 @@ const Wire = (() => {
     return [(v >>> 24) / 255, ((v >>> 16) & 255) / 255, ((v >>> 8) & 255) / 255, (v & 255) / 255];
   }
 
-  function decode(buffer) {
-    const d = new DataView(buffer);
-    let at = 0;
-    const u8 = () => d.getUint8(at++);
-    const u16 = () => { const v = d.getUint16(at, true); at += 2; return v; };
-    const i16 = () => { const v = d.getInt16(at, true); at += 2; return v; };
-    const u32 = () => { const v = d.getUint32(at, true); at += 4; return v; };
-    const f32 = () => { const v = d.getFloat32(at, true); at += 4; return v; };
+  // The page's side of the frame messages: the texts and controls kept from one frame to the next.
+  // A message that does not read leaves what was kept as it was.
+  function reader() {
+    let texts = [''];
+    let controls = [];
 
-    if (u8() !== 66 || u8() !== 70) throw new Error('not a frame');
-    const version = u8();
-    if (version !== FRAME_VERSION) throw new Error('frame version ' + version);
-    const flags = u8();
-    const frame = { quit: (flags & 1) !== 0, number: u32(), width: u16(), height: u16() };
-    frame.camera = { x: f32(), y: f32(), halfHeight: f32() };
+    function decode(buffer) {
+      const d = new DataView(buffer);
+      let at = 0;
+      const u8 = () => d.getUint8(at++);
+      const u16 = () => { const v = d.getUint16(at, true); at += 2; return v; };
+      const i16 = () => { const v = d.getInt16(at, true); at += 2; return v; };
+      const u32 = () => { const v = d.getUint32(at, true); at += 4; return v; };
+      const f32 = () => { const v = d.getFloat32(at, true); at += 4; return v; };
 
-    const strings = new Array(u16());
-    for (let i = 0; i < strings.length; i++) {
-      const n = u16();
-      strings[i] = utf8.decode(new Uint8Array(buffer, at, n));
-      at += n;
-    }
-    const text = () => strings[u16()] ?? '';
+      if (u8() !== 66 || u8() !== 70) throw new Error('not a frame');
+      const version = u8();
+      if (version !== FRAME_VERSION) throw new Error('frame version ' + version);
+      const flags = u8();
+      const whole = (flags & 2) !== 0;
+      const keptTexts = whole ? [''] : texts;
+      const keptBefore = keptTexts.length;
+      const changed = [];
+      try {
+        const frame = { quit: (flags & 1) !== 0, number: u32(), width: u16(), height: u16() };
+        frame.camera = { x: f32(), y: f32(), halfHeight: f32() };
+        const text = () => {
+          const id = u16();
+          if (id !== NEW_TEXT) return keptTexts[id] ?? '';
+          const n = u16();
+          const t = utf8.decode(new Uint8Array(buffer, at, n));
+          at += n;
+          keptTexts.push(t);
+          return t;
+        };
 
-    frame.looks = new Array(u16());
-    for (let i = 0; i < frame.looks.length; i++) {
-      frame.looks[i] = {
-        name: text(), effect: u8() === 1, x: f32(), y: f32(), rotation: f32(),
-        scaleX: f32(), scaleY: f32(), tint: colour(u32()), order: i16(),
-      };
-    }
+        frame.looks = new Array(u16());
+        for (let i = 0; i < frame.looks.length; i++) {
+          frame.looks[i] = {
+            name: text(), effect: u8() === 1, x: f32(), y: f32(), rotation: f32(),
+            scaleX: f32(), scaleY: f32(), tint: colour(u32()), order: i16(),
+          };
+        }
 
-    frame.widgets = new Array(u16());
-    for (let i = 0; i < frame.widgets.length; i++) {
-      const kindCode = u8();
-      const flagBits = u8();
-      const w = {
-        kind: WIDGET_KINDS[kindCode] ?? 'none', usable: (flagBits & 1) !== 0, on: (flagBits & 2) !== 0,
-        x: f32(), y: f32(), w: f32(), h: f32(), order: i16(), fade: colour(u32()),
-      };
-      switch (w.kind) {
-        case 'label': w.text = text(); w.colour = colour(u32()); w.size = f32(); w.align = ALIGNS[u8()] ?? 'center'; break;
-        case 'picture': w.sprite = text(); w.tint = colour(u32()); w.fill = u8() / 255; break;
-        case 'slider': w.fraction = f32(); break;
-        case 'textbox': w.text = text(); break;
+        const keptControls = whole ? [] : controls;
+        const count = u16();
+        frame.widgets = [];
+        for (let i = 0; i < count; i++) {
+          const id = u16();
+          if ((id & RECORD_FOLLOWS) === 0) {
+            const w = keptControls[id];
+            if (w) frame.widgets.push(w);
+            continue;
+          }
+          const w = control(u8, u16, i16, u32, f32, text);
+          changed.push({ id: id & ~RECORD_FOLLOWS, w });
+          frame.widgets.push(w);
+        }
+
+        frame.events = new Array(u16());
+        for (let i = 0; i < frame.events.length; i++) {
+          frame.events[i] = { kind: EVENT_KINDS[u8()] ?? 'none', text: text(), value: f32() };
+        }
+
+        frame.overlay = null;
+        if (u8() === 1) {
+          const o = { id: u32(), kind: OVERLAY_KINDS[u8()] ?? 'none', title: text(), secondsLeft: f32(), lines: [] };
+          const lines = u16();
+          for (let i = 0; i < lines; i++) o.lines.push(text());
+          frame.overlay = o;
+        }
+        texts = keptTexts;
+        controls = keptControls;
+        for (const c of changed) controls[c.id] = c.w;
+        return frame;
+      } catch (err) {
+        keptTexts.length = keptBefore;
+        throw err;
       }
-      frame.widgets[i] = w;
     }
 
-    frame.events = new Array(u16());
-    for (let i = 0; i < frame.events.length; i++) {
-      frame.events[i] = { kind: EVENT_KINDS[u8()] ?? 'none', text: text(), value: f32() };
-    }
+    return { decode };
+  }
 
-    frame.overlay = null;
-    if (u8() === 1) {
-      const o = { id: u32(), kind: OVERLAY_KINDS[u8()] ?? 'none', title: text(), secondsLeft: f32(), lines: [] };
-      const lines = u16();
-      for (let i = 0; i < lines; i++) o.lines.push(text());
-      frame.overlay = o;
+  function control(u8, u16, i16, u32, f32, text) {
+    const kindCode = u8();
+    const flagBits = u8();
+    const w = {
+      kind: WIDGET_KINDS[kindCode] ?? 'none', usable: (flagBits & 1) !== 0, on: (flagBits & 2) !== 0,
+      x: f32(), y: f32(), w: f32(), h: f32(), order: i16(), fade: colour(u32()),
+    };
+    switch (w.kind) {
+      case 'label': w.text = text(); w.colour = colour(u32()); w.size = f32(); w.align = ALIGNS[u8()] ?? 'center'; break;
+      case 'picture': w.sprite = text(); w.tint = colour(u32()); w.fill = u8() / 255; break;
+      case 'slider': w.fraction = f32(); break;
+      case 'textbox': w.text = text(); break;
     }
-    return frame;
+    return w;
   }
 
   function message(type, size, fill) {
@@ -91,7 +129,7 @@ const Wire = (() => {
   const KEYS = { back: 0, spell1: 1, spell2: 2, spell3: 3, spell4: 4 };
 
   return {
-    decode,
+    reader,
     touch: (id, phase, x, y) => message(1, 13, d => {
       d.setInt32(2, id, true); d.setUint8(6, PHASES[phase]); d.setFloat32(7, x, true); d.setFloat32(11, y, true);
     }),

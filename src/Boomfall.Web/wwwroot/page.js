@@ -21,6 +21,7 @@
   let game = null;
   let frame = null;
   let frames = 0;
+  const frameReader = Wire.reader();
   let ended = false;
   let shownOverlay = null;
   let answeredOverlay = -1;
@@ -88,7 +89,7 @@
   function receive(bytes) {
     let next;
     try {
-      next = Wire.decode(bytes.buffer.slice(bytes.byteOffset, bytes.byteOffset + bytes.byteLength));
+      next = frameReader.decode(bytes.buffer.slice(bytes.byteOffset, bytes.byteOffset + bytes.byteLength));
     } catch (err) {
       warn(`Frame dropped: ${err.message}`);
       return;

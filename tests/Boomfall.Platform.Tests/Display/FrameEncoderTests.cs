@@ -41,9 +41,9 @@ public class FrameEncoderTests
         var frame = new FrameReader(bytes);
 
         Assert.InRange(bytes.Length, 1, 4096);
-        Assert.Equal(("BF", (byte)1, (ushort)540, (ushort)960), (frame.Magic, frame.Version, frame.Screen.Width, frame.Screen.Height));
+        Assert.Equal(("BF", (byte)2, (ushort)540, (ushort)960), (frame.Magic, frame.Version, frame.Screen.Width, frame.Screen.Height));
         Assert.Equal((1f, 2f, 11f), frame.Camera);
-        Assert.Single(frame.Strings, "bomb");
+        Assert.Single(frame.NewTexts, "bomb");
         Assert.Equal(100, frame.Looks.Count);
         Assert.Equal(("bomb", 99 * 0.1f, -3f, (short)5), (frame.Looks[99].Name, frame.Looks[99].X, frame.Looks[99].Y, frame.Looks[99].Order));
         Assert.Equal(0, frame.Remaining);
@@ -129,7 +129,7 @@ public class FrameEncoderTests
         var frame = Encode(runtime, new DisplayOverlay(7, OverlayKind.Boards, "Leaderboards", ["best 10", "best 10"], 0));
 
         Assert.Equal([(1, "bombdestroy", 0.5f), (8, "music", 0f), (2, "", 0f), (3, "mailto:help@example.com", 0f), (5, "", 0f)], frame.Events.Select(e => ((int)e.Kind, e.Text, e.Value)));
-        Assert.Equal(1, frame.Flags);
+        Assert.Equal(1, frame.Flags & 1);
         Assert.Equal((7u, (byte)OverlayKind.Boards, "Leaderboards"), (frame.Overlay!.Value.Id, frame.Overlay.Value.Kind, frame.Overlay.Value.Title));
         Assert.Equal(["best 10", "best 10"], frame.Overlay.Value.Lines);
         runtime.Step();

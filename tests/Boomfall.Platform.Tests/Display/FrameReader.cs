@@ -1,49 +1,46 @@
 using System.Buffers.Binary;
 using System.Text;
+using Boomfall.Platform.Display;
 
 namespace Boomfall.Platform.Tests.Display;
 
-/// <summary>Reads a display message back, field by field, as the page does.</summary>
+/// <summary>
+/// Reads a display message back, field by field, as the page does: with the texts and controls kept
+/// from the frame read before (none after a whole frame).
+/// </summary>
 internal sealed class FrameReader
 {
     private readonly byte[] bytes;
+    private readonly List<string> texts;
+    private readonly Dictionary<int, Control> controls;
     private int at;
 
-    public FrameReader(byte[] bytes)
+    public FrameReader(byte[] bytes, FrameReader? before = null)
     {
         this.bytes = bytes;
         Magic = $"{(char)U8()}{(char)U8()}";
         Version = U8();
         Flags = U8();
+        var whole = (Flags & 2) != 0;
+        texts = whole || before == null ? [""] : [.. before.texts];
+        controls = whole || before == null ? [] : new Dictionary<int, Control>(before.controls);
         Frame = U32();
         Screen = (U16(), U16());
         Camera = (F32(), F32(), F32());
-        var strings = new string[U16()];
-        for (var i = 0; i < strings.Length; i++)
-        {
-            var n = U16();
-            strings[i] = Encoding.UTF8.GetString(bytes, at, n);
-            at += n;
-        }
-        Strings = strings;
         for (int i = 0, n = U16(); i < n; i++)
             Looks.Add((Text(), U8(), F32(), F32(), F32(), F32(), F32(), U32(), I16()));
         for (int i = 0, n = U16(); i < n; i++)
         {
-            var kind = U8();
-            var flags = U8();
-            var rect = (F32(), F32(), F32(), F32());
-            var order = I16();
-            var fade = U32();
-            var detail = kind switch
+            var id = U16();
+            if ((id & FrameEncoder.RecordFollows) == 0)
             {
-                1 => $"{Text()}|{U32():X8}|{F32()}|{U8()}",
-                2 => $"{Text()}|{U32():X8}|{U8()}",
-                5 => $"{F32()}",
-                6 => Text(),
-                _ => "",
-            };
-            Widgets.Add((kind, flags, rect, order, fade, detail));
+                Widgets.Add(controls[id]);
+                continue;
+            }
+            var control = ReadControl();
+            controls[id & ~FrameEncoder.RecordFollows] = control;
+            Widgets.Add(control);
+            Sent++;
         }
         for (int i = 0, n = U16(); i < n; i++) Events.Add((U8(), Text(), F32()));
         if (U8() == 1)
@@ -62,17 +59,51 @@ internal sealed class FrameReader
     public uint Frame { get; }
     public (ushort Width, ushort Height) Screen { get; }
     public (float X, float Y, float HalfHeight) Camera { get; }
-    public string[] Strings { get; }
+    /// <summary>The texts sent in full in this frame.</summary>
+    public List<string> NewTexts { get; } = [];
     public List<(string Name, byte Kind, float X, float Y, float Rotation, float ScaleX, float ScaleY, uint Tint, short Order)> Looks { get; } = [];
-    public List<(byte Kind, byte Flags, (float X, float Y, float W, float H) Rect, short Order, uint Fade, string Detail)> Widgets { get; } = [];
+    public List<Control> Widgets { get; } = [];
+    /// <summary>How many controls came with their record (the rest were shown as kept).</summary>
+    public int Sent { get; }
     public List<(byte Kind, string Text, float Value)> Events { get; } = [];
     public (uint Id, byte Kind, string Title, float SecondsLeft, List<string> Lines)? Overlay { get; }
     public int Remaining { get; }
+
+    private Control ReadControl()
+    {
+        var kind = U8();
+        var flags = U8();
+        var rect = (F32(), F32(), F32(), F32());
+        var order = I16();
+        var fade = U32();
+        var detail = kind switch
+        {
+            1 => $"{Text()}|{U32():X8}|{F32()}|{U8()}",
+            2 => $"{Text()}|{U32():X8}|{U8()}",
+            5 => $"{F32()}",
+            6 => Text(),
+            _ => "",
+        };
+        return new Control(kind, flags, rect, order, fade, detail);
+    }
 
     private byte U8() => bytes[at++];
     private ushort U16() { var v = BinaryPrimitives.ReadUInt16LittleEndian(bytes.AsSpan(at)); at += 2; return v; }
     private short I16() { var v = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(at)); at += 2; return v; }
     private uint U32() { var v = BinaryPrimitives.ReadUInt32LittleEndian(bytes.AsSpan(at)); at += 4; return v; }
     private float F32() { var v = BinaryPrimitives.ReadSingleLittleEndian(bytes.AsSpan(at)); at += 4; return v; }
-    private string Text() => Strings[U16()];
+
+    private string Text()
+    {
+        var id = U16();
+        if (id != FrameEncoder.NewText) return texts[id];
+        var n = U16();
+        var text = Encoding.UTF8.GetString(bytes, at, n);
+        at += n;
+        texts.Add(text);
+        NewTexts.Add(text);
+        return text;
+    }
+
+    public sealed record Control(byte Kind, byte Flags, (float X, float Y, float W, float H) Rect, short Order, uint Fade, string Detail);
 }
