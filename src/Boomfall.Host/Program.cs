@@ -17,6 +17,12 @@ catch (Exception e) when (e is ArgumentException or FormatException or OverflowE
 if (!options.Headless) return await BrowserRun.Run(options.Scene, options.Port, Console.Out);
 
 var data = options.ResolveDataFolder();
+using var folderLock = DataFolderLock.Take(data, Console.Error.WriteLine);
+if (folderLock.InUseElsewhere)
+{
+    Console.Error.WriteLine($"Another Boomfall is playing on the data folder {data}; close it, or choose another folder with --data.");
+    return 3;
+}
 var runtime = new Runtime(new RuntimeOptions
 {
     Seed = options.Seed,
