@@ -106,12 +106,14 @@ public static class Soak
     private static bool Ended(PlaySession session) =>
         session.Over || session.Endless && session.Runs > 0 && session.Runtime.Stage.ActiveName != Level01Scene.Name || session.Frames > 60 * 3600;
 
+    // Compacting, and giving the collector's spare memory back to the system, so the resident figure that follows
+    // is what the game holds, not how much room the collector keeps for the next allocations.
     private static long HeapAfterCollection()
     {
         GC.Collect();
         GC.WaitForPendingFinalizers();
-        GC.Collect();
-        return GC.GetTotalMemory(true);
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        return GC.GetTotalMemory(false);
     }
 
     private static long Resident()

@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 
 namespace Boomfall.Platform.Services;
@@ -10,15 +11,21 @@ public interface IAnalytics
 
 public sealed record AnalyticsEvent(string Name, IReadOnlyDictionary<string, object> Parameters);
 
-/// <summary>Stand-in analytics: keeps the recent events in memory and appends one JSON line per event to a log file.</summary>
+/// <summary>
+/// Stand-in analytics: keeps the recent events in memory and appends one JSON line per event to a
+/// log file. A log that reaches <see cref="LogBytes"/> becomes the previous log (<c>.1</c>, replacing
+/// the one before) and a new one starts, so the two hold the recent events in a bounded space.
+/// </summary>
 public sealed class LocalAnalytics : IAnalytics
 {
     public const int EventsKept = 1000;
+    public const int LogBytes = 256 * 1024;
 
     private readonly List<AnalyticsEvent> _events = new();
     private readonly string? _logFile;
     private readonly Action<string> _errorLog;
     private bool _writeFailed;
+    private long _logLength = -1;
 
     /// <param name="logFile">JSON-lines file to append to; null keeps events in memory only.</param>
     /// <param name="errorLog">Told once if the log file cannot be written; defaults to stderr.</param>
@@ -56,7 +63,7 @@ public sealed class LocalAnalytics : IAnalytics
         }
         try
         {
-            File.AppendAllText(_logFile, JsonSerializer.Serialize(new { name, parameters = copy }) + "\n");
+            Append(JsonSerializer.Serialize(new { name, parameters = copy }) + "\n");
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -66,5 +73,19 @@ public sealed class LocalAnalytics : IAnalytics
                 _errorLog($"LocalAnalytics: could not append to {_logFile} ({ex.Message}); keeping events in memory only");
             }
         }
+    }
+
+    private void Append(string line)
+    {
+        var path = _logFile!;
+        if (_logLength < 0) _logLength = File.Exists(path) ? new FileInfo(path).Length : 0;
+        var bytes = Encoding.UTF8.GetByteCount(line);
+        if (_logLength > 0 && _logLength + bytes > LogBytes)
+        {
+            File.Move(path, path + ".1", overwrite: true);
+            _logLength = 0;
+        }
+        File.AppendAllText(path, line);
+        _logLength += bytes;
     }
 }

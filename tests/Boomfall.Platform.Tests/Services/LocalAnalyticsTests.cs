@@ -41,6 +41,24 @@ public sealed class LocalAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void The_log_stays_within_its_cap_with_the_latest_events_in_it_and_the_previous_log_beside_it()
+    {
+        string log = _folder.File("analytics.jsonl");
+        var analytics = new LocalAnalytics(log);
+
+        for (var i = 0; i < 20_000; i++) analytics.Custom("tap", new Dictionary<string, object> { ["count"] = i, ["scene"] = "level01" });
+
+        Assert.InRange(new FileInfo(log).Length, 1, LocalAnalytics.LogBytes);
+        Assert.InRange(new FileInfo(log + ".1").Length, LocalAnalytics.LogBytes / 2, LocalAnalytics.LogBytes);
+        Assert.Equal(2, Directory.GetFiles(_folder.Path).Length);
+        using var last = JsonDocument.Parse(File.ReadLines(log).Last());
+        Assert.Equal(19_999, last.RootElement.GetProperty("parameters").GetProperty("count").GetInt32());
+        var previous = File.ReadLines(log + ".1").Select(l => JsonDocument.Parse(l).RootElement.GetProperty("parameters").GetProperty("count").GetInt32()).ToArray();
+        using var first = JsonDocument.Parse(File.ReadLines(log).First());
+        Assert.Equal(previous[^1] + 1, first.RootElement.GetProperty("parameters").GetProperty("count").GetInt32());
+    }
+
+    [Fact]
     public void Values_other_than_int_or_string_are_refused()
     {
         var analytics = new LocalAnalytics(null);
