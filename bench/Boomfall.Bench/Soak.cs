@@ -11,11 +11,14 @@ namespace Boomfall.Bench;
 /// The soak: one game, played headless by the built-in player at full speed for a number of runs:
 /// the endless run, then every campaign level in turn, and again. Every so many runs it prints the
 /// managed heap after a full collection, the resident memory, the 99th percentile of the frame
-/// time over those runs, the time played (frames at 60 a second) and the errors so far.
+/// time over those runs, the time played (frames at 60 a second) and the errors so far. It plays in
+/// a process of its own that compiles each method once, optimised, so its memory over a long play
+/// is the game's, not the runtime recompiling the methods that turn hot late in it.
 /// </summary>
 public static class Soak
 {
     private const string Usage = "usage: Boomfall.Bench soak [--runs N] [--every N] [--seed N]";
+    private const string TieredCompilation = "DOTNET_TieredCompilation";
 
     public static int Run(string[] args, TextWriter output)
     {
@@ -33,6 +36,7 @@ public static class Soak
             }
         }
         if (runs < 1 || every < 1) throw new ArgumentException(Usage);
+        if (Environment.GetEnvironmentVariable(TieredCompilation) != "0") return InProcessWithoutTiers(args, output);
 
         var folder = Directory.CreateTempSubdirectory("boomfall-soak-").FullName;
         try
@@ -44,6 +48,20 @@ public static class Soak
             Directory.Delete(folder, true);
         }
         return 0;
+    }
+
+    private static int InProcessWithoutTiers(string[] args, TextWriter output)
+    {
+        var program = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true };
+        if (Path.GetFileNameWithoutExtension(program) == "dotnet") start.ArgumentList.Add(typeof(Soak).Assembly.Location);
+        start.ArgumentList.Add("soak");
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment[TieredCompilation] = "0";
+        using var soak = Process.Start(start)!;
+        while (soak.StandardOutput.ReadLine() is { } line) output.WriteLine(line);
+        soak.WaitForExit();
+        return soak.ExitCode;
     }
 
     /// <summary>The scene of run <paramref name="index"/>: the endless run, then levels 0 to 13.</summary>
