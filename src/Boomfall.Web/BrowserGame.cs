@@ -46,10 +46,6 @@ public static partial class BrowserGame
         else PageLog(line);
     }
 
-    /// <summary>Adds the scenes of another assembly (its bytes), registered by <c>typeName.Register(Stage)</c>.</summary>
-    [JSExport]
-    public static void AddScenes(byte[] assembly, string typeName) => GameSetup.AddScenes(assembly, typeName);
-
     private static void Present(ReadOnlySpan<byte> frame) =>
         PresentFrame(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(frame), frame.Length));
 

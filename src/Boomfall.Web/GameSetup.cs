@@ -26,14 +26,11 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
         return new GameSetup(scene, adSeconds, autoplay, log);
     }
 
-    public static void AddScenes(byte[] assembly, string typeName)
+    /// <summary>Scenes registered by <paramref name="register"/> beside the game's own, with the assembly that holds their statics.</summary>
+    public static void AddScenes(Action<Stage> register, Assembly owner)
     {
-        var loaded = Assembly.Load(assembly);
-        var register = loaded.GetType(typeName, throwOnError: true)!
-            .GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(Stage)])
-            ?? throw new MissingMethodException(typeName, "Register");
-        Registrations.Add(register.CreateDelegate<Action<Stage>>());
-        GameAssemblies.Add(loaded);
+        Registrations.Add(register);
+        GameAssemblies.Add(owner);
     }
 
     public BrowserSession NewSession()

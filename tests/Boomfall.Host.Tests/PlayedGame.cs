@@ -255,19 +255,27 @@ public sealed class PlayedGame : IAsyncDisposable
         },
     });
 
-    /// <summary>The browser build as built; for scenes of another assembly, a folder that also holds that assembly.</summary>
+    /// <summary>The browser tests' own build, which adds the scenes of an assembly served beside the page (?scenes=File.dll:Type).</summary>
+    public static string TestBuild => Path.Combine(AppContext.BaseDirectory, "browser-tests");
+
+    /// <summary>The player's build as the program serves it; for scenes of another assembly, the tests' build in a folder that also holds that assembly.</summary>
     private static string ServedFolder(Action<Stage> register, out string addedScenes)
     {
         var owner = register.Method.DeclaringType!;
         addedScenes = "";
         if (owner.Assembly == typeof(SceneList).Assembly) return StaticFolder.Beside;
+        addedScenes = $"&scenes={Uri.EscapeDataString(Path.GetFileName(owner.Assembly.Location) + ":" + owner.FullName)}";
+        return FolderWith(TestBuild, owner.Assembly);
+    }
+
+    /// <summary>A new folder that serves <paramref name="build"/> and <paramref name="assembly"/>'s file beside its page.</summary>
+    public static string FolderWith(string build, System.Reflection.Assembly assembly)
+    {
         var folder = Path.Combine(Path.GetTempPath(), "boomfall-page-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        foreach (var entry in new DirectoryInfo(StaticFolder.Beside).EnumerateFileSystemInfos())
+        foreach (var entry in new DirectoryInfo(build).EnumerateFileSystemInfos())
             File.CreateSymbolicLink(Path.Combine(folder, entry.Name), entry.FullName);
-        var file = Path.GetFileName(owner.Assembly.Location);
-        File.Copy(owner.Assembly.Location, Path.Combine(folder, file));
-        addedScenes = $"&scenes={Uri.EscapeDataString(file + ":" + owner.FullName)}";
+        File.Copy(assembly.Location, Path.Combine(folder, Path.GetFileName(assembly.Location)));
         return folder;
     }
 

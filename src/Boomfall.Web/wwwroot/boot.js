@@ -1,7 +1,6 @@
 // Starts the game in this page: one tab at a time, then the .NET runtime, then hands it to the page.
 // The address may choose the first scene (?scene=level01), the stand-in ads' length (?ad=1) and
-// let the built-in player play (?autoplay=SEED); ?scenes=File.dll:Type adds the scenes of another
-// assembly served beside the page.
+// let the built-in player play (?autoplay=SEED).
 import { dotnet } from './_framework/dotnet.js';
 import { storage } from './storage.js';
 
@@ -22,14 +21,6 @@ async function holdTheGame(start) {
   return navigator.locks.request('boomfall-game', play);
 }
 
-async function addedScenes(exports, entry) {
-  const [file, type] = entry.split(':');
-  if (!/^[\w.-]+\.dll$/.test(file) || !type) throw new Error('scenes must be File.dll:Type');
-  const response = await fetch(file);
-  if (!response.ok) throw new Error(`${file}: ${response.status}`);
-  exports.AddScenes(new Uint8Array(await response.arrayBuffer()), type);
-}
-
 async function start() {
   const query = new URLSearchParams(location.search);
   const runtime = await dotnet.create();
@@ -39,7 +30,6 @@ async function start() {
     storage,
   });
   const exports = (await runtime.getAssemblyExports('Boomfall.Web')).Boomfall.Web.BrowserGame;
-  if (query.get('scenes')) await addedScenes(exports, query.get('scenes'));
   await runtime.runMain('Boomfall.Web', [query.get('scene') ?? '', query.get('ad') ?? '', query.get('autoplay') ?? '']);
   page.memory = () => ({ js: performance.memory?.usedJSHeapSize ?? 0, wasm: runtime.Module.HEAPU8.byteLength });
   page.play({
