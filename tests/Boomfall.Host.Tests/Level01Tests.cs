@@ -52,6 +52,7 @@ public sealed class Level01Tests(BrowserFixture browser) : IClassFixture<Browser
         await page.Keyboard.PressAsync("Escape");
         var playAgain = page.GetByRole(AriaRole.Button, new() { Name = "Play again" });
         await playAgain.WaitForAsync();
+        Assert.Equal(Game.Core.displayMain.RunLeftWords, await page.Locator("#closing-words").InnerTextAsync());
         await PlayedGame.Screenshot(page, "closing-screen");
         var ended = await PlayedGame.FrameNumber(page);
         await PlayedGame.WaitForRefreshes(page, 20);

@@ -114,8 +114,23 @@ public sealed class displayMain : Behaviour
     {
         if (!Touches.KeyDown(Key.Back)) return;
         exitPush++;
-        if (exitPush > 1) Device.Quit();
+        if (exitPush > 1) Quit();
         Run(WaitExit());
+    }
+
+    public const string RunLeftWords = "Your progress from before this run is saved.\nThe run you left was not counted.";
+    public const string LevelLeftWords = "Your progress is saved.\nThe level you left was not counted.";
+    public const string SavedWords = "Your progress is saved.";
+
+    /// <summary>
+    /// The back key's quit: a run's gains are stored only on the end-of-run screen and a level's
+    /// only at its clear, so the closing words say they were not counted; the town is saved first.
+    /// </summary>
+    private void Quit()
+    {
+        var scene = Stage.ActiveName;
+        if (scene == "town") Town.townsystem.Instance?.save();
+        Device.Quit(scene == "level01" ? RunLeftWords : scene.StartsWith("camping", StringComparison.Ordinal) ? LevelLeftWords : SavedWords);
     }
 
     public void load()

@@ -29,11 +29,16 @@ public sealed class DeviceHub
 
     public void Vibrate() => Add(DeviceEventKind.Vibrate, "");
 
-    public void Quit()
+    /// <summary>Ends the game; the page's closing screen shows <paramref name="words"/>, or its own line when there are none.</summary>
+    public void Quit(string words = "")
     {
         QuitAsked = true;
-        Add(DeviceEventKind.Quit, "");
+        QuitWords = words;
+        Add(DeviceEventKind.Quit, words);
     }
+
+    /// <summary>The words of the last quit, for the closing screen.</summary>
+    public string QuitWords { get; private set; } = "";
 
     /// <summary>Opens a web page, a store page or a mail.</summary>
     public void OpenAddress(string address) => Add(DeviceEventKind.OpenAddress, address);

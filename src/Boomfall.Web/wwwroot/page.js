@@ -122,6 +122,7 @@
         ended = true;
         release();
         overlay.hidden = true;
+        if (ev.text) document.getElementById('closing-words').textContent = ev.text;
         closing.hidden = false;
         break;
     }
