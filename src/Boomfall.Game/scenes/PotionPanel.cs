@@ -116,7 +116,13 @@ public static class PotionPanel
         room.rounds = Line(b, alert, "rounds", new ScreenRect(60, 580, 420, 50));
         room.beaker = UiParts.Image(b, "beaker", new ScreenRect(220, 480, 100, 100), "potion-exp", alert, AlertOrder + 1);
         var used = new Label[5];
-        for (var i = 0; i < used.Length; i++) used[i] = Line(b, alert, "plantused" + (i + 1), new ScreenRect(60 + i * 85, 410, 70, 50));
+        // Each herb the potion takes, its picture beside the count.
+        for (var i = 0; i < used.Length; i++)
+        {
+            UiParts.Image(b, "plantusedicon" + (i + 1), new ScreenRect(60 + i * 85, 420, 32, 32), "herb" + (i + 1), alert, AlertOrder + 1);
+            used[i] = Line(b, alert, "plantused" + (i + 1), new ScreenRect(94 + i * 85, 410, 44, 50));
+            used[i].Align = TextAlign.Left;
+        }
         (room.plantused1, room.plantused2, room.plantused3, room.plantused4, room.plantused5) = (used[0], used[1], used[2], used[3], used[4]);
         UiParts.Button(b, "potion-confirm", new ScreenRect(60, 320, 180, 70), "Drink", alert, order: AlertOrder + 2).Bind(room.confirm);
         UiParts.Button(b, "potion-decline", new ScreenRect(300, 320, 180, 70), "Cancel", alert, order: AlertOrder + 2).Bind(room.decline);

@@ -15,13 +15,13 @@ internal sealed class ItemRows(SceneBuilder b, Node panel, shop shop, int[] sele
     {
         var (press, middle, priceCell) = Row(number, button, caption, select);
         var marks = Marks(middle, number, Enumerable.Range(firstMark, 3).Select(MarkName).ToArray(), lockName);
-        return (press, PriceLine(priceCell, price, ""), marks[0], marks[1], marks[2]);
+        return (press, PriceLine(priceCell, price, "", CurrencyOf(number)), marks[0], marks[1], marks[2]);
     }
 
     public (PushButton, Label, Node) Single(int number, string button, string caption, string price, string mark, Action select, string lockName)
     {
         var (press, middle, priceCell) = Row(number, button, caption, select);
-        return (press, PriceLine(priceCell, price, ""), Marks(middle, number, [mark], lockName)[0]);
+        return (press, PriceLine(priceCell, price, "", CurrencyOf(number)), Marks(middle, number, [mark], lockName)[0]);
     }
 
     /// <summary>A row's buy button (which also tells the alert what was picked), its middle and its price cell.</summary>
@@ -35,12 +35,19 @@ internal sealed class ItemRows(SceneBuilder b, Node panel, shop shop, int[] sele
         return (press, middle, price);
     }
 
-    public Label PriceLine(Node cell, string name, string text)
+    /// <summary>A price and, at its right, the picture of the currency it is paid in.</summary>
+    public Label PriceLine(Node cell, string name, string text, ShopCurrency currency, float size = 24)
     {
-        var line = UiParts.Text(b, name, Place.Fill, text, 24, cell);
+        var row = UiParts.Box(b, name + "-cost", Place.Fill, cell, Flow.Row, 4);
+        var line = UiParts.Text(b, name, Place.Fill, text, size, row);
         line.Align = TextAlign.Right;
+        var icon = UiParts.Image(b, name + "-currency", Place.Sized(size + 4, size + 4), currency == ShopCurrency.Gold ? "coin" : "diamond", row);
+        var shows = icon.Node.Add<PriceIcon>();
+        (shows.Price, shows.Currency) = (line, icon.Sprite);
         return line;
     }
+
+    private static ShopCurrency CurrencyOf(int number) => ShopItems.Find(number)!.Currency;
 
     /// <summary>The lock over a row's middle: its picture and what opens it.</summary>
     public Node Lock(Node middle, string name)

@@ -112,10 +112,15 @@ public static class ShopScene
             UiParts.Button(b, "boughts" + count, Place.Fill, "x" + count, options).Bind(shop.seboughts, count);
         options.SetActive(false);
         shop.buyscoresoptions = options;
+        // A head start costs gold and diamonds; the uses owned are along the foot of its button.
         price.Get<Layout>()!.Flow = Flow.Column;
-        shop.scoreprice = rows.PriceLine(price, "scoreprice", " 2000");
-        shop.scorebought = UiParts.Text(b, "scorebought", Place.Fill, "0", 20, price);
-        shop.scorebought.Align = TextAlign.Right;
+        shop.scoreprice = rows.PriceLine(price, "scoreprice", " 2000", ShopCurrency.Gold, 20);
+        rows.PriceLine(price, "scorediamonds", ShopItems.HeadStartDiamonds.ToString(System.Globalization.CultureInfo.InvariantCulture), ShopCurrency.Diamonds, 20);
+        var owned = UiParts.Box(b, "headstarts-owned", Place.Bottom(18).Margined(new Edges(0, 0, 0, 2)), button.Node, Flow.Row, 4);
+        var ownedCaption = UiParts.Text(b, "headstarts-owned-caption", Place.Fill, "Owned:", 14, owned);
+        shop.scorebought = UiParts.Text(b, "scorebought", Place.Sized(60, 0), "0", 14, owned);
+        (ownedCaption.Align, shop.scorebought.Align) = (TextAlign.Right, TextAlign.Left);
+        ownedCaption.Order = shop.scorebought.Order = button.Order + 1;
     }
 
     private static void Alert(SceneBuilder b, Node panel, shop shop, int[] selected)

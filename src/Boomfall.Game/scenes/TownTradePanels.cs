@@ -46,7 +46,7 @@ public static class TownTradePanels
         var box = Box(b, panel, names.Name, names.Title, 620);
         TownScene.Grouped(box, exchange.close);
         var buysDiamonds = names.Suffix == "";
-        Pair(b, box, names.Name + "-heads", (names.Name + "-goldhead", "Gold"), (names.Name + "-diamondhead", "Diamonds"), 40);
+        Heads(b, box, names.Name);
         var owned = Pair(b, box, names.Name + "-owned", ("owngold" + names.Suffix, "0"), ("owndiamond" + names.Suffix, "0"), 40);
         var fields = UiParts.Box(b, names.Name + "-fields", UiParts.Row(RowHeight), box, Flow.Row, 20);
         // The typed field sits under what is given: gold on the left, diamonds on the right.
@@ -86,7 +86,7 @@ public static class TownTradePanels
         TownScene.Grouped(box, () => room.closegame(false));
         UiParts.Button(b, RoomButton, Place.Fill, "Number room", buttonRow).Bind(room.closegame, true);
 
-        Pair(b, box, "playroom-heads", ("playroom-goldhead", "Gold"), ("playroom-diamondhead", "Diamonds"), 40);
+        Heads(b, box, "playroom");
         var owned = Pair(b, box, "playroom-owned", ("cashAmmount", "0"), ("diamondAmmount", "0"), 40);
         (room.cashAmmount, room.diamondAmmount) = (owned.Left.Node, owned.Right.Node);
         var about = UiParts.Box(b, "playroom-about", UiParts.Row(130), box);
@@ -131,6 +131,20 @@ public static class TownTradePanels
         line.Order = PanelOrder + 1;
         box.SetActive(false);
         return box;
+    }
+
+    /// <summary>The heads of the gold and the diamond column: each currency's picture and name.</summary>
+    private static void Heads(SceneBuilder b, Node box, string name)
+    {
+        var row = UiParts.Box(b, name + "-heads", UiParts.Row(40), box, Flow.Row, 20);
+        foreach (var (key, picture, text) in new[] { ("gold", "coin", "Gold"), ("diamond", "diamond", "Diamonds") })
+        {
+            var head = UiParts.Box(b, name + "-" + key + "head", Place.Fill, row, Flow.Row, 6);
+            head.Get<Layout>()!.Pack = Align.Centre;
+            UiParts.Image(b, name + "-" + key + "icon", Place.Sized(36, 36), picture, head, PanelOrder + 1);
+            var label = UiParts.Text(b, name + "-" + key + "text", Place.Sized(120, 0), text, 24, head);
+            (label.Order, label.Align) = (PanelOrder + 1, TextAlign.Left);
+        }
     }
 
     /// <summary>Two texts side by side: gold on the left, diamonds on the right.</summary>
