@@ -15,14 +15,7 @@ public sealed class OpaqueFaceBrowserTests(BrowserFixture browser) : IClassFixtu
     [InlineData("town", "Buildings")]
     public async Task Every_button_shows_its_own_face_whatever_moves_behind_it(string scene, string shownWith)
     {
-        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 1, play =>
-        {
-            foreach (var key in new[] { "rated", "tooksurvey", "firsttimeshop" }) play.Store.SetInt(key, 1);
-            play.Store.SetInt("saveday", DateTime.Now.Day);
-            play.Store.SetInt("savemonth", DateTime.Now.Month);
-            play.Store.SetInt("savedtimeunlock", (int)(DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds);
-            play.Store.Flush();
-        }, typeof(SceneList).Assembly);
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 1, play => GreetedPlayer.Prepare(play, "firsttimeshop"), typeof(SceneList).Assembly);
         var page = await game.OpenOn();
         await PlayedGame.WaitForUsable(page, shownWith);
         // Long enough for the backdrop's clouds to drift over some of the buttons.

@@ -16,14 +16,7 @@ public sealed class PriceBrowserTests(BrowserFixture browser) : IClassFixture<Br
     [MemberData(nameof(Screens))]
     public async Task Prices_show_their_currency(string scene, string[] presses, string shownWith, string[] pictures)
     {
-        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 1, play =>
-        {
-            foreach (var key in new[] { "rated", "tooksurvey", "firsttimeshop", "potionunlock", "campingunlocked" }) play.Store.SetInt(key, 1);
-            play.Store.SetInt("saveday", DateTime.Now.Day);
-            play.Store.SetInt("savemonth", DateTime.Now.Month);
-            play.Store.SetInt("savedtimeunlock", (int)(DateTime.UtcNow - DateTime.UnixEpoch).TotalSeconds);
-            play.Store.Flush();
-        }, typeof(SceneList).Assembly);
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 1, play => GreetedPlayer.Prepare(play, "firsttimeshop", "potionunlock", "campingunlocked"), typeof(SceneList).Assembly);
         var page = await game.OpenOn();
         foreach (var caption in presses)
         {
