@@ -1,5 +1,6 @@
 using Boomfall.Game.Scenes;
 using Boomfall.Host;
+using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
 
 HostOptions options;
@@ -23,17 +24,20 @@ if (folderLock.InUseElsewhere)
     Console.Error.WriteLine($"Another Boomfall is playing on the data folder {data}; close it, or choose another folder with --data.");
     return 3;
 }
+var gameLines = new RepeatLimitedLog(Console.Error.WriteLine, TimeProvider.System);
 var runtime = new Runtime(new RuntimeOptions
 {
     Seed = options.Seed,
     StoreFile = Path.Combine(data, "prefs.json"),
     ServiceFolder = Path.Combine(data, "services"),
-    // Errors and warnings: the game's trace lines stay in its in-memory log.
+    // Errors and warnings, each kind at most once a second; the game's trace lines stay in its in-memory log.
     LogSink = line =>
     {
-        if (!line.StartsWith("[debug]", StringComparison.Ordinal)) Console.Error.WriteLine(line);
+        if (!line.StartsWith("[debug]", StringComparison.Ordinal)) gameLines.Write(line);
     },
 });
 SceneList.RegisterAll(runtime.Stage);
 
-return HeadlessRun.Run(runtime, options.Scene ?? SceneList.StartScene, options.Seconds, Console.Out);
+var played = HeadlessRun.Run(runtime, options.Scene ?? SceneList.StartScene, options.Seconds, Console.Out);
+gameLines.Flush();
+return played;

@@ -8,7 +8,7 @@ namespace Boomfall.Web;
 /// One game from its start to its quit: the runtime's driver, the pacing of its frames and the
 /// stand-ins' files; with a built-in player, the game plays itself (for a demonstration or a measurement).
 /// </summary>
-internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services, AutoPlayer? player)
+internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services, AutoPlayer? player, RepeatLimitedLog gameLines)
 {
     private readonly FramePacer pacer = new(driver.Runtime.Options.FrameLength);
     private bool ended;
@@ -54,6 +54,7 @@ internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services,
         ended = true;
         driver.FlushLog();
         driver.Runtime.Shutdown();
+        gameLines.Flush();
         KeepServices();
     }
 

@@ -38,6 +38,8 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
         FreshProcess.Reset([.. GameAssemblies]);
         var services = new ServiceMirror(ServiceFolder, ServiceKeys, log);
         services.Restore();
+        // The game's warnings and errors, each kind at most once a second: a fault of every frame does not flood the console.
+        var gameLines = new RepeatLimitedLog(line => BrowserGame.Log(line.StartsWith("[error]", StringComparison.Ordinal) ? "error" : "warn", line), TimeProvider.System);
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = (ulong)Environment.TickCount64,
@@ -45,8 +47,7 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
             ServiceFolder = ServiceFolder,
             LogSink = line =>
             {
-                if (line.StartsWith("[error]", StringComparison.Ordinal)) BrowserGame.Log("error", line);
-                else if (line.StartsWith("[warning]", StringComparison.Ordinal)) BrowserGame.Log("warn", line);
+                if (!line.StartsWith("[debug]", StringComparison.Ordinal)) gameLines.Write(line);
             },
         });
         foreach (var register in Registrations) register(runtime.Stage);
@@ -57,6 +58,6 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
         }
         else runtime.Stage.Load(scene);
         var player = autoplaySeed is { } seed ? new AutoPlayer(seed, endless: true) : null;
-        return new BrowserSession(new FrameDriver(runtime, adSeconds, log), services, player);
+        return new BrowserSession(new FrameDriver(runtime, adSeconds, log), services, player, gameLines);
     }
 }
