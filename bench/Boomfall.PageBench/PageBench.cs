@@ -67,7 +67,7 @@ public sealed class PageBench : IAsyncDisposable
         var memory = await BusyRun(page, minutes, output);
         var playing = await page.EvaluateAsync<double[]>("() => boomfallProbe.displayRate()");
         var steps = await page.EvaluateAsync<double[]>(
-            "() => [boomfallProbe.steps, boomfallProbe.stepMs / boomfallProbe.steps, boomfallProbe.percentile(0.5), boomfallProbe.percentile(0.99), boomfallProbe.percentile(1)]");
+            "() => [boomfallProbe.steps, boomfallProbe.stepMs / boomfallProbe.steps, boomfallProbe.percentile(0.5), boomfallProbe.percentile(0.99), boomfallProbe.percentile(1), boomfallProbe.receiveMs / boomfallProbe.steps]");
 
         (double Fps, double Late) menu = (double.NaN, double.NaN), throttled = menu;
         if (displayMinutes > 0)
@@ -84,7 +84,7 @@ public sealed class PageBench : IAsyncDisposable
         }
         await context.DisposeAsync();
         return new PageFigures(download, cold, warm, Median(taps), Median(inPage), taps.Length,
-            (int)steps[0], steps[1], steps[2], steps[3], steps[4], memory, (playing[0], playing[1]), menu, throttled);
+            (int)steps[0], steps[1], steps[2], steps[3], steps[4], steps[5], memory, (playing[0], playing[1]), menu, throttled);
     }
 
     private static async Task<(double Fps, double Late)> DisplayFrames(IPage page, double minutes)

@@ -5,7 +5,7 @@ namespace Boomfall.PageBench;
 /// <summary>What one launch of a build measured; times in milliseconds, sizes in bytes.</summary>
 public sealed record PageFigures(
     double Download, double ColdFirstFrame, double WarmFirstFrame, double TapFromEvent, double TapFromHandling, int Taps,
-    int Steps, double StepMean, double StepMedian, double StepP99, double StepWorst,
+    int Steps, double StepMean, double StepMedian, double StepP99, double StepWorst, double ReceiveMean,
     IReadOnlyList<(double Js, double Wasm)> Memory,
     (double Fps, double Late) Playing, (double Fps, double Late) Menu, (double Fps, double Late) Throttled)
 {
@@ -15,7 +15,7 @@ public sealed record PageFigures(
         output.WriteLine($"first frame, cold     {F(ColdFirstFrame, "0")} ms after the navigation began");
         output.WriteLine($"first frame, warm     {F(WarmFirstFrame, "0")} ms");
         output.WriteLine($"tap to drawn frame    median {F(TapFromEvent, "0.0")} ms from the pointer event's time, {F(TapFromHandling, "0.0")} ms from its handling in the page, over {Taps} clicks");
-        output.WriteLine($"frame step            {Steps} frames: mean {F(StepMean * 1000, "0")} µs, median under {F(StepMedian * 1000, "0")} µs, 99th percentile under {F(StepP99 * 1000, "0")} µs, worst under {F(StepWorst, "0.0")} ms");
+        output.WriteLine($"frame step            {Steps} frames: mean {F(StepMean * 1000, "0")} µs, median under {F(StepMedian * 1000, "0")} µs, 99th percentile under {F(StepP99 * 1000, "0")} µs, worst under {F(StepWorst, "0.0")} ms; the page reading the message {F(ReceiveMean * 1000, "0")} µs of the mean");
         output.WriteLine($"page memory (MB)      js {string.Join(" ", Memory.Select(m => F(m.Js / 1e6, "0.0")))}");
         output.WriteLine($"                      wasm {string.Join(" ", Memory.Select(m => F(m.Wasm / 1e6, "0.0")))}");
         output.WriteLine($"display frames        endless run {Rate(Playing)}; menu {Rate(Menu)}; endless run, processor 4× slower {Rate(Throttled)}");

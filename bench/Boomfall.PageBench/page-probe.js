@@ -2,13 +2,13 @@
 // Measures the game inside the page: the time of each stepped frame (in 10 µs buckets, so the
 // probe's own memory stays the same however long it runs), for each pointer press the time until
 // the next frame that took it was stepped and drawn and how long the press waited for the page to
-// handle it, and the display frames: how many, and how many came late (more than one and a half
+// handle it, the page's share of the step (reading the frame message), and the display frames: how many, and how many came late (more than one and a half
 // display intervals after the one before).
 (() => {
   const BUCKET_MS = 0.01;
   const LATE_MS = 1000 / 60 * 1.5;
   const probe = window.boomfallProbe = {
-    buckets: new Float64Array(100_000), steps: 0, stepMs: 0, taps: [], delays: [], pressedAt: null,
+    buckets: new Float64Array(100_000), steps: 0, stepMs: 0, receiveMs: 0, taps: [], delays: [], pressedAt: null,
     display: { frames: 0, late: 0, since: 0, last: 0 },
   };
   let page;
@@ -17,6 +17,13 @@
     get: () => page,
     set: value => {
       page = value;
+      // The page's part of a step: reading the frame message and handling its events.
+      const receive = value.receive;
+      value.receive = bytes => {
+        const start = performance.now();
+        receive(bytes);
+        probe.receiveMs += performance.now() - start;
+      };
       const play = value.play;
       value.play = game => {
         const tick = game.tick;

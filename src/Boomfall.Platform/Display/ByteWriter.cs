@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Boomfall.Platform.Display;
@@ -28,7 +30,13 @@ internal sealed class ByteWriter
 
     public void U32(uint v) => BinaryPrimitives.WriteUInt32LittleEndian(Take(4), v);
 
-    public void F32(float v) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), float.IsFinite(v) ? v : 0f);
+    public void F32(float v) => BinaryPrimitives.WriteSingleLittleEndian(Take(4), Finite(v));
+
+    /// <summary>A packed record of fixed-size fields in one copy; every platform the game runs on is little-endian.</summary>
+    public void Write<T>(in T record) where T : unmanaged => MemoryMarshal.Write(Take(Unsafe.SizeOf<T>()), in record);
+
+    /// <summary>The number, or 0 for infinities and NaN, which the page cannot place.</summary>
+    public static float Finite(float v) => float.IsFinite(v) ? v : 0f;
 
     /// <summary>UTF-8 bytes behind their length as an unsigned 16-bit number; longer text is cut at a character boundary.</summary>
     public void Text(string s)

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Boomfall.Platform.Device;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
@@ -46,6 +47,8 @@ public sealed class FrameEncoder
     private readonly Dictionary<Widget, KeptControl> controls = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<ushort> freeIds = new();
     private readonly List<Widget> gone = [];
+    private (string? Name, ushort Id, int Epoch)[] lookNames = [];
+    private int textEpoch;
     private ushort nextId;
     private int sceneSwitches = -1;
     private int frameNumber;
@@ -80,6 +83,7 @@ public sealed class FrameEncoder
     private void Forget(Runtime runtime)
     {
         sceneSwitches = runtime.Stage.Switches;
+        textEpoch++;
         texts.Clear();
         texts.Add("", 0);
         controls.Clear();
@@ -102,9 +106,9 @@ public sealed class FrameEncoder
             {
                 var piece = pieces[p];
                 if (piece is SpriteView { Sprite: { } sprite } look && look.On)
-                    WriteLook(node, sprite.Name, 0, look.Tint, look.Order);
+                    WriteLook(count, node, sprite.Name, 0, look.Tint, look.Order);
                 else if (piece is Emitter effect && effect.On && effect.Kind != "")
-                    WriteLook(node, effect.Kind, 1, Rgba.White, effect.Order);
+                    WriteLook(count, node, effect.Kind, 1, Rgba.White, effect.Order);
                 else continue;
                 count++;
             }
@@ -112,19 +116,16 @@ public sealed class FrameEncoder
         Patch(countAt, count);
     }
 
-    private void WriteLook(Node node, string name, byte kind, Rgba tint, int order)
+    private void WriteLook(int index, Node node, string name, byte kind, Rgba tint, int order)
     {
+        // Looks come in much the same order each frame: the name's id of the look in this place last time, without a look-up.
+        if (index >= lookNames.Length) Array.Resize(ref lookNames, Math.Max(64, lookNames.Length * 2));
+        ref var last = ref lookNames[index];
+        if (ReferenceEquals(last.Name, name) && last.Epoch == textEpoch) output.U16(last.Id);
+        else last = (name, Text(name), textEpoch);
         var p = node.Position;
         var s = node.WorldScale;
-        Text(name);
-        output.U8(kind);
-        output.F32(p.X);
-        output.F32(p.Y);
-        output.F32(node.Rotation.Z);
-        output.F32(s.X);
-        output.F32(s.Y);
-        output.U32(Pack(tint));
-        output.I16(order);
+        output.Write(new LookRecord(kind, p.X, p.Y, node.Rotation.Z, s.X, s.Y, tint == Rgba.White ? uint.MaxValue : Pack(tint), order));
     }
 
     private void WriteControls(IReadOnlyList<Widget> widgets)
@@ -323,6 +324,20 @@ public sealed class FrameEncoder
     {
         var s = c.Saturated;
         return (uint)MathF.Round(s.R * 255) << 24 | (uint)MathF.Round(s.G * 255) << 16 | (uint)MathF.Round(s.B * 255) << 8 | (uint)MathF.Round(s.A * 255);
+    }
+
+    /// <summary>A look after its name, as it goes on the wire.</summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly struct LookRecord(byte kind, float x, float y, float rotation, float scaleX, float scaleY, uint tint, int order)
+    {
+        private readonly byte kind = kind;
+        private readonly float x = ByteWriter.Finite(x);
+        private readonly float y = ByteWriter.Finite(y);
+        private readonly float rotation = ByteWriter.Finite(rotation);
+        private readonly float scaleX = ByteWriter.Finite(scaleX);
+        private readonly float scaleY = ByteWriter.Finite(scaleY);
+        private readonly uint tint = tint;
+        private readonly short order = (short)Math.Clamp(order, short.MinValue, short.MaxValue);
     }
 
     /// <summary>What the page keeps of a control: its id and the record last sent.</summary>
