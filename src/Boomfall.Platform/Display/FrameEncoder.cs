@@ -125,7 +125,7 @@ public sealed class FrameEncoder
         else last = (name, Text(name), textEpoch);
         var p = node.Position;
         var s = node.WorldScale;
-        output.Write(new LookRecord(kind, p.X, p.Y, node.Rotation.Z, s.X, s.Y, tint == Rgba.White ? uint.MaxValue : Pack(tint), order));
+        output.Write(new LookRecord(kind, p.X, p.Y, node.Rotation.Z, s.X, s.Y, Pack(tint), order));
     }
 
     private void WriteControls(IReadOnlyList<Widget> widgets)
@@ -179,14 +179,8 @@ public sealed class FrameEncoder
             TextBox t => (6, t.Usable ? 1 : 0),
             _ => (0, 0),
         };
-        to.U8((byte)kind);
-        to.U8((byte)flags);
-        to.F32(w.Rect.X);
-        to.F32(w.Rect.Y);
-        to.F32(w.Rect.Width);
-        to.F32(w.Rect.Height);
-        to.I16(w.Order);
-        to.U32(Pack(w.Fade));
+        var r = w.Rect;
+        to.Write(new ControlHead((byte)kind, (byte)flags, r.X, r.Y, r.Width, r.Height, w.Order, Pack(w.Fade)));
         switch (w)
         {
             case Label l:
@@ -322,6 +316,7 @@ public sealed class FrameEncoder
 
     private static uint Pack(Rgba c)
     {
+        if (c.R == 1 && c.G == 1 && c.B == 1 && c.A == 1) return uint.MaxValue;
         var s = c.Saturated;
         return (uint)MathF.Round(s.R * 255) << 24 | (uint)MathF.Round(s.G * 255) << 16 | (uint)MathF.Round(s.B * 255) << 8 | (uint)MathF.Round(s.A * 255);
     }
@@ -338,6 +333,20 @@ public sealed class FrameEncoder
         private readonly float scaleY = ByteWriter.Finite(scaleY);
         private readonly uint tint = tint;
         private readonly short order = (short)Math.Clamp(order, short.MinValue, short.MaxValue);
+    }
+
+    /// <summary>The part every control's record starts with.</summary>
+    [StructLayout(LayoutKind.Sequential, Pack = 1)]
+    private readonly struct ControlHead(byte kind, byte flags, float x, float y, float width, float height, int order, uint fade)
+    {
+        private readonly byte kind = kind;
+        private readonly byte flags = flags;
+        private readonly float x = ByteWriter.Finite(x);
+        private readonly float y = ByteWriter.Finite(y);
+        private readonly float width = ByteWriter.Finite(width);
+        private readonly float height = ByteWriter.Finite(height);
+        private readonly short order = (short)Math.Clamp(order, short.MinValue, short.MaxValue);
+        private readonly uint fade = fade;
     }
 
     /// <summary>What the page keeps of a control: its id and the record last sent.</summary>

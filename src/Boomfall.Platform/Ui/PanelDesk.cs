@@ -9,6 +9,7 @@ namespace Boomfall.Platform.Ui;
 public sealed class PanelDesk
 {
     private readonly List<Modal> queued = [];
+    private bool anyWaiting;
 
     /// <summary>The open panels, oldest first.</summary>
     public List<Modal> Open { get; } = [];
@@ -37,13 +38,15 @@ public sealed class PanelDesk
         foreach (var p in queued)
             if (front == null || p.Turn < front.Turn) front = p;
         foreach (var p in queued) p.Waiting = p != front;
+        anyWaiting = queued.Count > 1;
     }
 
     private static bool SameRoom(Modal a, Modal b) => a.Close != null && a.Close.Equals(b.Close);
 
-    /// <summary>Whether a node is inside a panel that waits for its turn.</summary>
-    public static bool Held(Engine.Node node)
+    /// <summary>Whether a node is inside a panel that waits for its turn; at once false while none waits.</summary>
+    public bool Holds(Engine.Node node)
     {
+        if (!anyWaiting) return false;
         for (var n = node; n != null; n = n.Parent)
             if (n.Get<Modal>() is { Waiting: true }) return true;
         return false;

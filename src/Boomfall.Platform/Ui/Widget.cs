@@ -24,7 +24,7 @@ public abstract class Widget : Attachment
     public bool Fading => fadeElapsed < fadeLength;
 
     /// <summary>Enabled and not inside a panel that waits for its turn: drawn, and pressed by a pointer.</summary>
-    public bool Shown => IsEnabled && !PanelDesk.Held(Node);
+    public bool Shown => IsEnabled && !Runtime.Panels.Holds(Node);
 
     /// <summary>Whether a pointer press over the rectangle goes to this control.</summary>
     public virtual bool TakesPresses => false;
