@@ -41,7 +41,7 @@ public sealed class OpaqueFaceBrowserTests(BrowserFixture browser) : IClassFixtu
     private static Task<Face[]> FaceSamples(IPage page) => page.EvaluateAsync<Face[]>(@"() => {
         const canvas = document.getElementById('game');
         const ctx = canvas.getContext('2d');
-        const ratio = window.devicePixelRatio;
+        const ratio = canvas.width / canvas.clientWidth;
         return boomfallPage.frame.widgets.filter(w => w.kind === 'button' && w.w >= 100 && w.h >= 50).map(w => {
             const at = boomfallPage.screenToClient(w.x + w.w * 0.1, w.y + w.h * 0.88);
             const px = ctx.getImageData(Math.round(at.x * ratio), Math.round(at.y * ratio), 1, 1).data;

@@ -231,12 +231,33 @@ const Catalogue = (() => {
   const DECOR_PLACES = [[0.3, 0.1], [0.72, 0.17], [0.12, 0.6]];
   const NIGHT = { top: '#070b1f', bottom: '#3a2a52', decor: ['moon'], ground: '#2f5d2a' };
 
+  // A sky's gradient, drawn once for its box (its corner within a pixel of the kept canvas's) and copied.
+  const skies = new Map();
+  function skyFill(box, e) {
+    const x0 = Math.floor(box.x);
+    const y0 = Math.floor(box.y);
+    const key = [e.top, e.bottom, box.w, box.h, box.x - x0, box.y - y0].join(' ');
+    let canvas = skies.get(key);
+    if (!canvas) {
+      if (skies.size >= 8) skies.clear();
+      canvas = document.createElement('canvas');
+      canvas.width = Math.max(1, Math.ceil(box.x + box.w) - x0);
+      canvas.height = Math.max(1, Math.ceil(box.y + box.h) - y0);
+      const c = canvas.getContext('2d');
+      c.translate(-x0, -y0);
+      const fill = c.createLinearGradient(0, box.y, 0, box.y + box.h);
+      fill.addColorStop(0, e.top);
+      fill.addColorStop(1, e.bottom);
+      c.fillStyle = fill;
+      c.fillRect(box.x, box.y, box.w, box.h);
+      skies.set(key, canvas);
+    }
+    return { canvas, x: x0, y: y0 };
+  }
+
   function sky(ctx, box, time, e) {
-    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
-    fill.addColorStop(0, e.top);
-    fill.addColorStop(1, e.bottom);
-    ctx.fillStyle = fill;
-    ctx.fillRect(box.x, box.y, box.w, box.h);
+    const fill = skyFill(box, e);
+    ctx.drawImage(fill.canvas, fill.x, fill.y);
     const alpha = ctx.globalAlpha;
     ctx.fillStyle = '#ffffff';
     for (let i = 0; i < 40; i++) {

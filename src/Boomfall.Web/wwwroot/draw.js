@@ -29,6 +29,7 @@ const Renderer = (() => {
 
   function render(ctx, canvas, frame, time) {
     fit(canvas, frame);
+    Markup.nextFrame();
     ctx.setTransform(1, 0, 0, 1, 0, 0);
     ctx.fillStyle = '#05070f';
     ctx.fillRect(0, 0, canvas.width, canvas.height);

@@ -61,19 +61,71 @@ const Markup = (() => {
     }));
   }
 
+  // Texts drawn in a frame are kept, with their shadows, in canvases of their own and copied in the
+  // next frames while their text, style, size and place within a pixel stay the same; one not drawn
+  // in a frame is let go after the next.
+  const MAX_KEPT = 4096;
+  let kept = new Map();
+  let keptBefore = new Map();
+  const measure = document.createElement('canvas').getContext('2d');
+
+  function nextFrame() {
+    keptBefore = kept;
+    kept = new Map();
+  }
+
   // Draws text inside a box given in canvas pixels (top left origin).
   function draw(ctx, text, box, style) {
+    const x0 = Math.floor(box.x);
+    const y0 = Math.floor(box.y);
+    const key = [text, style.colour, style.size, style.unit, style.align, box.w, box.h, box.x - x0, box.y - y0].join('\u0000');
+    let done = kept.get(key) ?? keptBefore.get(key);
+    if (done === undefined) done = drawn(text, { x: box.x - x0, y: box.y - y0, w: box.w, h: box.h }, style);
+    kept.set(key, done);
+    if (!done) return;
+    if (done.canvas) ctx.drawImage(done.canvas, x0 + done.left, y0 + done.top);
+    else {
+      ctx.save();
+      ctx.translate(x0, y0);
+      paint(ctx, done.lines, done.lefts, done.top, style);
+      ctx.restore();
+    }
+  }
+
+  // The text drawn as it lies in its box, the box's corner within a pixel of (0, 0); null when there is
+  // none, and only its lines when it is too large to keep.
+  function drawn(text, box, style) {
     const all = runs(text, { colour: style.colour, size: style.size, unit: style.unit, bold: false, italic: false });
-    if (all.length === 0) return;
-    const lines = layout(ctx, all, Math.max(box.w, 1));
+    if (all.length === 0) return null;
+    const lines = layout(measure, all, Math.max(box.w, 1));
     const total = lines.reduce((s, l) => s + l.height, 0);
-    let y = style.align === 'upper' ? box.y : style.align === 'lower' ? box.y + box.h - total : box.y + (box.h - total) / 2;
+    const top = style.align === 'upper' ? box.y : style.align === 'lower' ? box.y + box.h - total : box.y + (box.h - total) / 2;
+    const lefts = lines.map(line => style.align === 'left' ? box.x : style.align === 'right' ? box.x + box.w - line.width : box.x + (box.w - line.width) / 2);
+    // Room around the lines for the shadow and for glyphs that reach past their advance.
+    const tallest = Math.max(...lines.map(l => l.height));
+    const margin = Math.ceil(tallest * 0.6 + style.size * 0.5);
+    const left = Math.floor(Math.min(...lefts)) - margin;
+    const right = Math.ceil(Math.max(...lines.map((l, i) => lefts[i] + l.width))) + margin;
+    const upper = Math.floor(top) - margin;
+    const lower = Math.ceil(top + total) + margin;
+    if (right - left > MAX_KEPT || lower - upper > MAX_KEPT) return { lines, lefts, top };
+    const canvas = document.createElement('canvas');
+    canvas.width = Math.max(1, right - left);
+    canvas.height = Math.max(1, lower - upper);
+    const ctx = canvas.getContext('2d');
+    ctx.translate(-left, -upper);
+    paint(ctx, lines, lefts, top, style);
+    return { canvas, left, top: upper };
+  }
+
+  function paint(ctx, lines, lefts, top, style) {
     ctx.textBaseline = 'middle';
     ctx.shadowColor = 'rgba(0, 0, 0, 0.75)';
     ctx.shadowBlur = style.size * 0.15;
     ctx.shadowOffsetY = style.size * 0.06;
-    for (const line of lines) {
-      let x = style.align === 'left' ? box.x : style.align === 'right' ? box.x + box.w - line.width : box.x + (box.w - line.width) / 2;
+    let y = top;
+    lines.forEach((line, i) => {
+      let x = lefts[i];
       for (const part of line.parts) {
         ctx.font = font(part);
         ctx.fillStyle = part.colour;
@@ -81,9 +133,8 @@ const Markup = (() => {
         x += part.width;
       }
       y += line.height;
-    }
-    ctx.shadowColor = 'transparent';
+    });
   }
 
-  return { runs, draw };
+  return { runs, draw, nextFrame };
 })();

@@ -26,7 +26,9 @@
   let shownOverlay = null;
   let answeredOverlay = -1;
   const fingers = new Set();
-  const ratio = () => window.devicePixelRatio || 1;
+  // Canvas pixels per CSS pixel: the device's, up to twice, which the pictures (256 px) and texts need
+  // at a phone's size; a finer canvas costs every frame more to draw and shows no more.
+  const ratio = () => Math.min(window.devicePixelRatio || 1, 2);
 
   // What the page shows, for the browser tests and for a look in the console.
   window.boomfallPage = {
