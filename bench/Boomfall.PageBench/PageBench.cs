@@ -41,6 +41,10 @@ public sealed class PageBench : IAsyncDisposable
     /// (or <paramref name="displayMinutes"/>) of the display frames in the menu and in the endless run with
     /// the processor throttled 4×.
     /// </summary>
+    public Task Shots(string name, string folder) => PageShots.Take(browser, address, name, folder);
+
+    public Task CompareShots(string folder, IReadOnlyList<string> builds, TextWriter output) => PageShots.Compare(browser, folder, builds, output);
+
     public async Task<PageFigures> Run(double minutes, double displayMinutes, TextWriter output)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions

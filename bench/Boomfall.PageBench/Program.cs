@@ -6,21 +6,37 @@ var minutes = 10.0;
 var displayMinutes = 1.0;
 var rounds = 1;
 var builds = new List<(string Name, string Folder)>();
+string? shots = null;
 for (var i = 0; i < args.Length; i++)
 {
     if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0) minutes = m;
     else if (args[i] == "--display-minutes" && i + 1 < args.Length && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d >= 0) displayMinutes = d;
+    else if (args[i] == "--shots" && i + 1 < args.Length) shots = args[++i];
     else if (args[i] == "--rounds" && i + 1 < args.Length && int.TryParse(args[++i], out var r) && r > 0) rounds = r;
     else if (args[i] == "--build" && i + 1 < args.Length && args[++i].Split('=', 2) is [{ Length: > 0 } name, { Length: > 0 } folder] && Directory.Exists(folder)) builds.Add((name, folder));
     else
     {
-        Console.Error.WriteLine("usage: Boomfall.PageBench [--minutes M] [--display-minutes D] [--rounds N] [--build NAME=FOLDER]...");
+        Console.Error.WriteLine("usage: Boomfall.PageBench [--minutes M] [--display-minutes D] [--rounds N] [--build NAME=FOLDER]... [--shots FOLDER]");
         Console.Error.WriteLine("  M: the busy run's length (10 by default); D: the menu's and the throttled run's (1; 0 leaves them out)");
         Console.Error.WriteLine("  the builds (published wwwroot folders; the one beside this program by default) are launched in turn, N rounds");
+        Console.Error.WriteLine("  --shots: only screenshots of each build (menu, level, endless run) on a steady display clock, into FOLDER");
         return 2;
     }
 }
 if (builds.Count == 0) builds.Add(("this", StaticFolder.Beside));
+
+if (shots != null)
+{
+    foreach (var (name, folder) in builds)
+    {
+        await using var server = new PageServer(new PageServerOptions { Folder = folder, Port = 0 });
+        await server.StartAsync();
+        await using var bench = await PageBench.Launch(server.Address);
+        await bench.Shots(name, shots);
+        if (name == builds[^1].Name && builds.Count > 1) await bench.CompareShots(shots, builds.Select(b => b.Name).ToList(), Console.Out);
+    }
+    return 0;
+}
 
 var results = builds.ToDictionary(b => b.Name, _ => new List<PageFigures>());
 for (var round = 1; round <= rounds; round++)
