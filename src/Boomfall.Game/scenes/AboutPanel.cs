@@ -16,27 +16,29 @@ public static class AboutPanel
     public static void Add(SceneBuilder b)
     {
         var about = b.Node("aboutowner").Add<aboutowner>();
-        var panel = UiParts.Panel(b, PanelName, new ScreenRect(20, 120, 500, 720), PanelOrder);
+        var panel = UiParts.Panel(b, PanelName, Place.Centre(500, 720), PanelOrder, gap: 6).Node;
         MenuPanels.ClosedBy(panel, () => about.pannelhideandshow(false));
-        UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 760, 460, 60), "About", 40, panel).Order = PanelOrder + 1;
-        Link(b, panel, "twitter", "Twitter", 0, about.opentwitter);
-        Link(b, panel, "facebook", "Facebook", 1, about.openfacebook);
-        Link(b, panel, "googleplay", "Google Play", 2, about.gotogoogleplay);
-        Link(b, panel, "survey", "Survey", 3, about.takesurvey);
-        Link(b, panel, "changelog", "Change log", 4, about.openchanelog);
-        Link(b, panel, "email", "Mail me", 5, about.emailme);
+        UiParts.Text(b, PanelName + "-title", UiParts.Row(60), "About", 40, panel).Order = PanelOrder + 1;
+        Link(b, panel, "twitter", "Twitter", about.opentwitter);
+        Link(b, panel, "facebook", "Facebook", about.openfacebook);
+        Link(b, panel, "googleplay", "Google Play", about.gotogoogleplay);
+        Link(b, panel, "survey", "Survey", about.takesurvey);
+        Link(b, panel, "changelog", "Change log", about.openchanelog);
+        Link(b, panel, "email", "Mail me", about.emailme);
 
-        var codeBox = UiParts.Staged(b.Node(CodeBoxName, panel), new ScreenRect(60, 240, 280, 66)).Add<TextBox>();
+        var code = UiParts.Box(b, CodeBoxName + "-line", UiParts.Row(66).Margined(new Edges(20, 10, 20, 0)), panel, Flow.Row, 10);
+        var codeBox = UiParts.Box(b, CodeBoxName, Place.Fill, code).Add<TextBox>();
         codeBox.Order = ControlOrder;
         about.codeInput = codeBox;
-        UiParts.Button(b, "claimcode", new ScreenRect(350, 240, 130, 66), "Claim", panel, order: ControlOrder).Bind(about.ClaimCode);
+        UiParts.Button(b, "claimcode", Place.Sized(130, 0), "Claim", code, order: ControlOrder).Bind(about.ClaimCode);
 
         about.panellforaboutme = panel;
         UiParts.Button(b, "about", new ScreenRect(400, 505, 130, 80), "About").Bind(about.pannelhideandshow, true);
-        UiParts.Button(b, PanelName + "-close", new ScreenRect(170, 150, 200, 70), "Close", panel, order: ControlOrder).Bind(about.pannelhideandshow, false);
+        UiParts.Box(b, PanelName + "-room", UiParts.Row(0), panel);
+        UiParts.Button(b, PanelName + "-close", Place.Sized(200, 70), "Close", panel, order: ControlOrder).Bind(about.pannelhideandshow, false);
         panel.SetActive(false);
     }
 
-    private static void Link(SceneBuilder b, Node panel, string name, string caption, int row, Action open) =>
-        UiParts.Button(b, name, new ScreenRect(120, 674 - row * 72, 300, 66), caption, panel, order: ControlOrder).Bind(open);
+    private static void Link(SceneBuilder b, Node panel, string name, string caption, Action open) =>
+        UiParts.Button(b, name, Place.Sized(300, 66), caption, panel, order: ControlOrder).Bind(open);
 }

@@ -15,19 +15,21 @@ public static class CloudPanelMenu
 
     public static void Add(SceneBuilder b)
     {
-        var panel = UiParts.Panel(b, PanelName, new ScreenRect(40, 280, 460, 400), PanelOrder);
+        var panel = UiParts.Panel(b, PanelName, Place.Centre(460, 400), PanelOrder).Node;
         MenuPanels.Side(panel);
-        UiParts.Text(b, PanelName + "-title", new ScreenRect(60, 600, 420, 60), "Cloud save", 36, panel).Order = PanelOrder + 1;
-        var status = UiParts.Text(b, StatusName, new ScreenRect(60, 530, 420, 50), "", 26, panel);
+        UiParts.Text(b, PanelName + "-title", UiParts.Row(60), "Cloud save", 36, panel).Order = PanelOrder + 1;
+        var status = UiParts.Text(b, StatusName, UiParts.Row(0), "", 26, panel);
         status.Order = PanelOrder + 1;
 
         var saver = panel.Add<CloudSaver>();
         saver.panell = panel;
         saver.cloudStatus = status;
-        UiParts.Button(b, "cloudsave", new ScreenRect(70, 430, 190, 70), "Save", panel, order: PanelOrder + 2).Bind(saver.SaveGame);
-        UiParts.Button(b, "cloudload", new ScreenRect(280, 430, 190, 70), "Load", panel, order: PanelOrder + 2).Bind(saver.LoadGame);
-        UiParts.Button(b, "cloudsignin", new ScreenRect(70, 340, 190, 70), "Sign in", panel, order: PanelOrder + 2).Bind(saver.SignInUser);
-        UiParts.Button(b, PanelName + "-back", new ScreenRect(280, 340, 190, 70), "Back", panel, order: PanelOrder + 2).Bind(saver.ShowHidePanell);
+        var store = ButtonLine(b, panel, "cloudstore");
+        UiParts.Button(b, "cloudsave", Place.Fill, "Save", store, order: PanelOrder + 2).Bind(saver.SaveGame);
+        UiParts.Button(b, "cloudload", Place.Fill, "Load", store, order: PanelOrder + 2).Bind(saver.LoadGame);
+        var account = ButtonLine(b, panel, "cloudaccount");
+        UiParts.Button(b, "cloudsignin", Place.Fill, "Sign in", account, order: PanelOrder + 2).Bind(saver.SignInUser);
+        UiParts.Button(b, PanelName + "-back", Place.Fill, "Back", account, order: PanelOrder + 2).Bind(saver.ShowHidePanell);
 
         var open = UiParts.Button(b, OpenName, new ScreenRect(10, 410, 130, 80), "Cloud");
         var toggle = open.Node.Add<CloudPanel>();
@@ -35,4 +37,7 @@ public static class CloudPanelMenu
         open.Bind(toggle.ShowAndHide);
         panel.SetActive(false);
     }
+
+    private static Node ButtonLine(SceneBuilder b, Node panel, string name) =>
+        UiParts.Box(b, name, UiParts.Row(70).Margined(new Edges(10, 0, 10, 0)), panel, Flow.Row, 20);
 }

@@ -18,65 +18,68 @@ public static class EffectChooserPanel
     public const string MarkName = "effectmark";
     public const string DefaultName = "effectdefault";
 
+    /// <summary>The preview's spot, where the chosen effect plays.</summary>
+    public const string SpotName = "effectposition-spot";
+
     /// <summary>Quest points that open buttons 13 to 22.</summary>
     public static readonly int[] QuestPointsNeeded = [1, 1, 2, 3, 4, 7, 8, 9, 10, 11];
 
     private const int Columns = 4;
     private const int ButtonSize = 100;
     private const int Gap = 20;
+    private const int RowGap = 10;
     private const int PanelOrder = 60;
     private const int PreviewOrder = 70;
-
-    // The menu camera shows 11 world units above and below the middle of a 960-unit-high screen.
-    private const float WorldPerScreen = 22f / 960;
 
     public static string ButtonName(int effect) => "effectbutton" + effect;
 
     /// <summary>The chooser under the menu's moving camera, so its world-space marks stay on their buttons.</summary>
     public static void Add(SceneBuilder b, Node camera)
     {
-        var panel = UiParts.Panel(b, PanelName, UiParts.FullScreen, PanelOrder, camera);
+        var (panel, column) = MenuPage.Build(b, PanelName, "Explosions", PanelOrder, camera);
         MenuPanels.Side(panel);
-        UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 850, 460, 70), "Explosions", 40, panel).Order = PanelOrder + 1;
 
         var chooser = panel.Add<effectshoplogic>();
-        chooser.defaultButton = EffectButton(b, panel, chooser, 0, DefaultName, "Default", usable: true);
+        var rows = (RunController.EffectCount + Columns - 1) / Columns;
+        var grid = UiParts.Box(b, "effectgrid", Place.Sized(Columns * ButtonSize + (Columns - 1) * Gap, rows * ButtonSize + (rows - 1) * RowGap), column, Flow.Column, RowGap);
+        var lines = Enumerable.Range(1, rows).Select(row => UiParts.Box(b, "effectrow" + row, Place.Fill, grid, Flow.Row, Gap)).ToArray();
+        chooser.defaultButton = EffectButton(b, lines[0], chooser, 0, DefaultName, "Default", usable: true);
         chooser.effectButtons = [.. Enumerable.Range(1, RunController.EffectCount - 1)
-            .Select(effect => EffectButton(b, panel, chooser, effect, ButtonName(effect), LockText(effect - 1), usable: false))];
+            .Select(effect => EffectButton(b, lines[effect / Columns], chooser, effect, ButtonName(effect), LockText(effect - 1), usable: false))];
         chooser.effectParticles = [.. Enumerable.Range(0, RunController.EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
         chooser.activatedeffect = Mark(b.Templates);
         Preview(b, panel, chooser);
 
         UiParts.GatedButton(b, "effects", new ScreenRect(20, 40, 250, 90), "Effects").Bind(() => panel.SetActive(true));
-        UiParts.Button(b, PanelName + "-back", new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
+        MenuPage.Back(b, column, PanelOrder).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }
 
+    /// <summary>The preview panel: the spot the chosen effect plays on, over its three buttons.</summary>
     private static void Preview(SceneBuilder b, Node panel, effectshoplogic chooser)
     {
-        var preview = UiParts.Panel(b, PreviewName, new ScreenRect(40, 160, 460, 680), PreviewOrder, panel);
+        var preview = UiParts.Panel(b, PreviewName, Place.Centre(460, 680), PreviewOrder, panel).Node;
         chooser.effectPanell = preview;
-        chooser.effectposition = b.Node("effectposition", preview, WorldAt(270, 520));
-        UiParts.Pin(b, chooser.effectposition, new Vec2(270, 520));
+        var spot = UiParts.Text(b, SpotName, UiParts.Row(0), "", 24, preview);
+        chooser.effectposition = b.Node("effectposition", preview);
+        chooser.effectposition.Add<WorldPin>().Control = spot;
         var order = PreviewOrder + 2;
-        UiParts.Button(b, "effectreplay", new ScreenRect(60, 190, 130, 70), "Replay", preview, order: order).Bind(chooser.ShowParticle);
-        UiParts.Button(b, "effectaccept", new ScreenRect(205, 190, 130, 70), "Choose", preview, order: order).Bind(chooser.accepted);
-        UiParts.Button(b, "effectclose", new ScreenRect(350, 190, 130, 70), "Close", preview, order: order).Bind(chooser.DestroyParticle);
+        var buttons = UiParts.Box(b, PreviewName + "-buttons", UiParts.Row(70), preview, Flow.Row, 15);
+        UiParts.Button(b, "effectreplay", Place.Fill, "Replay", buttons, order: order).Bind(chooser.ShowParticle);
+        UiParts.Button(b, "effectaccept", Place.Fill, "Choose", buttons, order: order).Bind(chooser.accepted);
+        UiParts.Button(b, "effectclose", Place.Fill, "Close", buttons, order: order).Bind(chooser.DestroyParticle);
         preview.SetActive(false);
     }
 
     /// <summary>Cell <paramref name="effect"/> of the grid: a button previewing that effect, its caption the first child text.</summary>
-    private static Node EffectButton(SceneBuilder b, Node panel, effectshoplogic chooser, int effect, string name, string caption, bool usable)
+    private static Node EffectButton(SceneBuilder b, Node line, effectshoplogic chooser, int effect, string name, string caption, bool usable)
     {
-        var (row, column) = Math.DivRem(effect, Columns);
-        var rect = new ScreenRect(40 + column * (ButtonSize + Gap), 720 - row * (ButtonSize + Gap * 0.5f), ButtonSize, ButtonSize);
-        var button = UiParts.Button(b, name, rect, caption, panel, usable, PanelOrder + 3);
+        var button = UiParts.Button(b, name, Place.Sized(ButtonSize, 0), caption, line, usable, PanelOrder + 3);
         button.Node.GetInChildren<Label>()!.Size = 20;
         button.Bind(chooser.SpawnParticle, effect);
         var icon = button.Node.Add<Picture>();
         icon.Sprite = new Sprite("effecticon" + effect);
         icon.Order = button.Order;
-        button.Node.LocalPosition = WorldAt(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         button.Node.Add<WorldPin>().Control = button;
         return button.Node;
     }
@@ -94,6 +97,4 @@ public static class EffectChooserPanel
         return mark;
     });
 
-
-    private static Vec3 WorldAt(float screenX, float screenY) => new((screenX - 270) * WorldPerScreen, (screenY - 480) * WorldPerScreen, 0);
 }

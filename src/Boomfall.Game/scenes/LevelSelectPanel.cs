@@ -29,26 +29,30 @@ public static class LevelSelectPanel
 
     public static void Add(SceneBuilder b)
     {
-        var panel = UiParts.Panel(b, PanelName, new ScreenRect(20, 120, 500, 720), 51);
-        UiParts.Text(b, "levelselect-title", new ScreenRect(40, 760, 460, 60), "Campaign", 40, panel).Order = 51;
-        for (var level = 0; level < LevelCount; level++) AddLevelButton(b, panel, level);
-        UiParts.Text(b, "levelselect-hint", new ScreenRect(40, 226, 460, 40), LockHint, 22, panel).Order = 51;
+        var panel = UiParts.Panel(b, PanelName, Place.Centre(500, 720), 51, gap: Gap).Node;
+        UiParts.Text(b, "levelselect-title", UiParts.Row(60), "Campaign", 40, panel).Order = 51;
+        var row = panel;
+        for (var level = 0; level < LevelCount; level++)
+        {
+            if (level % Columns == 0) row = UiParts.Box(b, "levelrow" + (level / Columns + 1), Place.Sized(Columns * ButtonSize + (Columns - 1) * Gap, ButtonSize), panel, Flow.Row, Gap);
+            AddLevelButton(b, row, level);
+        }
+        UiParts.Text(b, "levelselect-hint", UiParts.Row(40), LockHint, 22, panel).Order = 51;
 
         var open = UiParts.Button(b, "camping", new ScreenRect(150, 550, 240, 100), "Campaign");
         Toggle(open, panel);
-        Toggle(UiParts.Button(b, "levelselect-back", new ScreenRect(170, 150, 200, 70), "Back", panel, order: ButtonOrder), panel);
+        UiParts.Box(b, "levelselect-room", UiParts.Row(0), panel);
+        Toggle(UiParts.Button(b, "levelselect-back", Place.Sized(200, 70), "Back", panel, order: ButtonOrder), panel);
         MenuPanels.ClosedBy(panel, open.Node.Get<CampingGUI>()!.ShowAndHidePanel);
         panel.SetActive(false);
     }
 
-    /// <summary>Level N's button: locked in the scene, opened by <see cref="CampingUnlock"/>; its caption is child 0, its cleared mark child 1.</summary>
-    private static void AddLevelButton(SceneBuilder b, Node panel, int level)
+    /// <summary>Level N's button in its row: locked in the scene, opened by <see cref="CampingUnlock"/>; its caption is child 0, its cleared mark child 1.</summary>
+    private static void AddLevelButton(SceneBuilder b, Node row, int level)
     {
-        var (row, column) = Math.DivRem(level, Columns);
-        var rect = new ScreenRect(50 + column * (ButtonSize + Gap), 630 - row * (ButtonSize + Gap), ButtonSize, ButtonSize);
-        var button = UiParts.Button(b, ButtonName(level), rect, Caption(level), panel, usable: false, order: ButtonOrder);
+        var button = UiParts.Button(b, ButtonName(level), Place.Sized(ButtonSize, 0), Caption(level), row, usable: false, order: ButtonOrder);
         button.Bind(name => scenefade.instance?.LoadScene(name), CampaignLevelScene.NameOf(level));
-        var mark = UiParts.Image(b, ButtonName(level) + "-cleared", new ScreenRect(rect.X + 60, rect.Y + 60, 32, 32), "cleared", button.Node, ButtonOrder + 2);
+        var mark = UiParts.Image(b, ButtonName(level) + "-cleared", new Place(Align.End, 32, Align.Start, 32).Margined(4), "cleared", button.Node, ButtonOrder + 2);
         mark.Node.SetActive(false);
         button.Node.Add<CampingUnlock>().requiredLevel = level;
     }

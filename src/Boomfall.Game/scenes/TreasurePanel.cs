@@ -21,9 +21,6 @@ public static class TreasurePanel
     private const int PanelOrder = 54;
     private const int BoxOrder = 60;
 
-    // The menu camera shows 11 world units above and below the middle of a 960-unit-high screen.
-    private const float WorldPerScreen = 22f / 960;
-
     private static readonly (string Name, string Description)[] Treasures =
     [
         ("Eyepatch", "Found by scoring 600 in one run. One third of the captain's set."),
@@ -42,27 +39,32 @@ public static class TreasurePanel
     /// <summary>The panel under the menu's moving camera, so the treasures' world pictures stay on their buttons.</summary>
     public static void Add(SceneBuilder b, Node camera)
     {
-        var panel = UiParts.Panel(b, PanelName, new ScreenRect(0, 0, 540, 960), PanelOrder, camera);
+        var (panel, column) = MenuPage.Build(b, PanelName, "Treasures", PanelOrder, camera);
         MenuPanels.Side(panel);
-        UiParts.Text(b, PanelName + "-title", new ScreenRect(40, 850, 460, 70), "Treasures", 40, panel).Order = PanelOrder + 1;
         var shelf = panel.Add<treasures>();
-        var pictures = Treasures.Select((t, i) => TreasureButton(b, panel, shelf, i, t.Name, t.Description)).ToArray();
+        var rows = Treasures.Length / Columns;
+        var grid = UiParts.Box(b, "treasuregrid", Place.Sized(Columns * Cell + (Columns - 1) * 10, rows * Cell + (rows - 1) * 30), column, Flow.Column, 30);
+        var row = grid;
+        var pictures = new SpriteView[Treasures.Length];
+        for (var i = 0; i < Treasures.Length; i++)
+        {
+            if (i % Columns == 0) row = UiParts.Box(b, "treasurerow" + (i / Columns + 1), Place.Fill, grid, Flow.Row, 10);
+            pictures[i] = TreasureButton(b, row, shelf, Treasures[i].Name, Treasures[i].Description);
+        }
         (shelf.eyepatch, shelf.sword, shelf.telescope, shelf.anchor, shelf.rum) = (pictures[0], pictures[1], pictures[2], pictures[3], pictures[4]);
         (shelf.wheel, shelf.pistol, shelf.hook, shelf.staff) = (pictures[5], pictures[6], pictures[7], pictures[8]);
         DescriptionBox(b, panel, shelf);
 
         UiParts.GatedButton(b, "treasures", new ScreenRect(10, 505, 130, 80), "Treasures").Bind(() => panel.SetActive(true));
-        UiParts.Button(b, PanelName + "-back", new ScreenRect(170, 40, 200, 80), "Back", panel, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
+        MenuPage.Back(b, column, PanelOrder).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }
 
-    private static SpriteView TreasureButton(SceneBuilder b, Node panel, treasures shelf, int index, string name, string description)
+    private static SpriteView TreasureButton(SceneBuilder b, Node row, treasures shelf, string name, string description)
     {
-        var (row, column) = Math.DivRem(index, Columns);
-        var rect = new ScreenRect(60 + column * (Cell + 10), 660 - row * (Cell + 30), Cell, Cell);
-        var button = UiParts.Button(b, ButtonName(name), rect, name, panel, order: PanelOrder + 2);
+        var button = UiParts.Button(b, ButtonName(name), Place.Fill, name, row, order: PanelOrder + 2);
         button.Bind(shelf.open, name).Bind(shelf.setdescription, description);
-        var node = b.Node(ButtonName(name) + "-picture", button.Node, WorldAt(rect.X + rect.Width / 2, rect.Y + rect.Height / 2));
+        var node = b.Node(ButtonName(name) + "-picture", button.Node);
         node.Add<WorldPin>().Control = button;
         var picture = node.Add<SpriteView>();
         picture.Sprite = new Sprite(name.ToLowerInvariant());
@@ -73,14 +75,12 @@ public static class TreasurePanel
 
     private static void DescriptionBox(SceneBuilder b, Node panel, treasures shelf)
     {
-        var box = UiParts.Panel(b, BoxName, new ScreenRect(40, 300, 460, 360), BoxOrder, panel);
-        shelf.nameofitem = UiParts.Text(b, "nameofitem", new ScreenRect(60, 570, 420, 60), "", 34, box);
-        shelf.itemdescription = UiParts.Text(b, "itemdescription", new ScreenRect(60, 420, 420, 140), "", 24, box);
+        var box = UiParts.Panel(b, BoxName, Place.Centre(460, 360), BoxOrder, panel).Node;
+        shelf.nameofitem = UiParts.Text(b, "nameofitem", UiParts.Row(60), "", 34, box);
+        shelf.itemdescription = UiParts.Text(b, "itemdescription", UiParts.Row(0), "", 24, box);
         shelf.nameofitem.Order = shelf.itemdescription.Order = BoxOrder + 1;
-        UiParts.Button(b, BoxName + "-close", new ScreenRect(170, 320, 200, 70), "Close", box, order: BoxOrder + 2).Bind(shelf.close);
+        UiParts.Button(b, BoxName + "-close", Place.Sized(200, 70), "Close", box, order: BoxOrder + 2).Bind(shelf.close);
         box.SetActive(false);
         shelf.panell = box;
     }
-
-    private static Vec3 WorldAt(float screenX, float screenY) => new((screenX - 270) * WorldPerScreen, (screenY - 480) * WorldPerScreen, 0);
 }
