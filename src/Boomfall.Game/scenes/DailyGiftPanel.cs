@@ -32,66 +32,79 @@ public static class DailyGiftPanel
         (gift.opensprite6, gift.closesprite6) = (new Sprite("chest-open6"), new Sprite("chest-closed6"));
     }
 
-    // On the right, between the about and ad-tracking buttons.
+    // On the right, between the about and ad-tracking buttons, top to bottom: the chest's name, the
+    // chest, its hint or the count-down's caption in one place, the count-down and the check button.
     private static void ChestArea(SceneBuilder b, dailyreward gift)
     {
-        var area = b.Node("panell3", gift.Node);
-        gift.chest = UiParts.Image(b, ChestName, new ScreenRect(415, 392, 100, 76), "chest-closed1", area, ChestOrder);
+        var column = UiParts.Staged(b.Node("chestcolumn", gift.Node), new ScreenRect(400, 258, 130, 242));
+        (column.Get<Layout>()!.Flow, column.Get<Layout>()!.Gap) = (Flow.Column, 3);
+        gift.textsforchest = UiParts.Text(b, "textsforchest", UiParts.Row(30), "Timed chest", 18, column).Node;
+        var area = b.Node("panell3", column);
+        gift.chest = UiParts.Image(b, ChestName, Place.Sized(100, 76), "chest-closed1", area, ChestOrder);
         var press = gift.chest.Node.Add<PushButton>();
         press.Order = ChestOrder - 1;
         press.Bind(gift.claimingtimeprize);
-        gift.timetext = UiParts.Text(b, "timetext", new ScreenRect(400, 330, 130, 28), "", 22, area);
-        gift.clickchest = UiParts.Text(b, "clickchest", new ScreenRect(400, 360, 130, 28), "Tap the chest!", 15, area).Node;
-        UiParts.Button(b, "claimtimereward", new ScreenRect(400, 258, 130, 68), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
+        var hint = UiParts.Text(b, "clickchest", UiParts.Row(28), "Tap the chest!", 15, area);
+        gift.clickchest = hint.Node;
+        gift.timetext = UiParts.Text(b, "timetext", UiParts.Row(28), "", 22, area);
+        UiParts.Button(b, "claimtimereward", UiParts.Row(68), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
         gift.panell3 = area;
-        gift.textsforchest = UiParts.Text(b, "textsforchest", new ScreenRect(400, 470, 130, 30), "Timed chest", 18, gift.Node).Node;
-        gift.textsforchest2 = UiParts.Text(b, "textsforchest2", new ScreenRect(400, 360, 130, 28), "Opens in", 15, gift.Node).Node;
+        var caption = UiParts.Text(b, "textsforchest2", Place.Fill, "Opens in", 15, column);
+        caption.Node.Get<Layout>()!.Inside = hint.Node.Get<Layout>();
+        gift.textsforchest2 = caption.Node;
     }
 
     private static void GiftPanel(SceneBuilder b, dailyreward gift)
     {
         var panel = Panel(b, gift, "panell", "Daily gift", MenuPanels.DailyGiftTurn);
-        gift.cashtext = Line(b, panel, "cashtext", 560);
-        gift.diamondtext = Line(b, panel, "diamondtext", 510);
-        gift.leveltext = Line(b, panel, "leveltext", 460);
-        UiParts.Button(b, "panell-close", new ScreenRect(170, 330, 200, 70), "OK", panel, order: PanelOrder + 2).Bind(gift.close);
+        gift.cashtext = Line(b, panel, "cashtext");
+        gift.diamondtext = Line(b, panel, "diamondtext");
+        gift.leveltext = Line(b, panel, "leveltext");
+        Ok(b, panel, "panell-close").Bind(gift.close);
         gift.panell = panel;
     }
 
     private static void YearEndPanel(SceneBuilder b, dailyreward gift)
     {
         var panel = Panel(b, gift, "panell2", "Happy new year!", MenuPanels.YearEndTurn);
-        UiParts.Text(b, "panell2-gift", new ScreenRect(80, 460, 380, 140), "Cash: 5000\nDiamonds: 10\nLevel: 3", 26, panel).Order = PanelOrder + 1;
-        UiParts.Button(b, "panell2-close", new ScreenRect(170, 330, 200, 70), "OK", panel, order: PanelOrder + 2).Bind(gift.close2);
+        UiParts.Text(b, "panell2-gift", UiParts.Row(140), "Cash: 5000\nDiamonds: 10\nLevel: 3", 26, panel).Order = PanelOrder + 1;
+        Ok(b, panel, "panell2-close").Bind(gift.close2);
         gift.panell2 = panel;
     }
 
     private static void PrizePanel(SceneBuilder b, dailyreward gift)
     {
         var panel = Panel(b, gift, "prizepanell", "Chest prize", MenuPanels.PrizeTurn);
-        gift.prizegold = Line(b, panel, "prizegold", 560);
-        gift.diamondprize = Line(b, panel, "diamondprize", 510);
-        gift.prizepotion = UiParts.Image(b, "prizepotion", new ScreenRect(220, 430, 100, 70), "potion-all", panel, PanelOrder + 1).Node;
+        gift.prizegold = Line(b, panel, "prizegold");
+        gift.diamondprize = Line(b, panel, "diamondprize");
+        gift.prizepotion = UiParts.Image(b, "prizepotion", Place.Sized(100, 70), "potion-all", panel, PanelOrder + 1).Node;
         gift.prizepotion.SetActive(false);
-        UiParts.Button(b, "prizepanell-close", new ScreenRect(170, 330, 200, 70), "OK", panel, order: PanelOrder + 2).Bind(gift.closeprizepanell);
+        Ok(b, panel, "prizepanell-close").Bind(gift.closeprizepanell);
         gift.prizepanell = panel;
     }
 
     /// <summary>A hidden panel with its title that opens by itself, in its turn.</summary>
     private static Node Panel(SceneBuilder b, dailyreward gift, string name, string title, int turn)
     {
-        var panel = UiParts.Panel(b, name, new ScreenRect(60, 300, 420, 400), PanelOrder, gift.Node);
+        var panel = UiParts.Panel(b, name, Place.Centre(420, 400), PanelOrder, gift.Node).Node;
         MenuPanels.Queued(panel, turn);
-        UiParts.Text(b, name + "-title", new ScreenRect(80, 620, 380, 60), title, 34, panel).Order = PanelOrder + 1;
+        UiParts.Text(b, name + "-title", UiParts.Row(60), title, 34, panel).Order = PanelOrder + 1;
         panel.SetActive(false);
         return panel;
     }
 
-    private static Node Line(SceneBuilder b, Node panel, string name, float y)
+    private static Node Line(SceneBuilder b, Node panel, string name)
     {
-        var line = UiParts.Text(b, name, new ScreenRect(80, y, 380, 44), "", 28, panel);
+        var line = UiParts.Text(b, name, UiParts.Row(44), "", 28, panel);
         line.Order = PanelOrder + 1;
         line.Node.SetActive(false);
         return line.Node;
+    }
+
+    /// <summary>The panel's OK at its foot, below the room its lines leave.</summary>
+    private static PushButton Ok(SceneBuilder b, Node panel, string name)
+    {
+        UiParts.Box(b, name + "-room", UiParts.Row(0), panel);
+        return UiParts.Button(b, name, Place.Sized(200, 70), "OK", panel, order: PanelOrder + 2);
     }
 }

@@ -25,19 +25,20 @@ public static class PotionPanel
     public static void Add(SceneBuilder b, shopunlock locks)
     {
         Icons(b);
-        var panel = UiParts.Panel(b, PanelName, UiParts.FullScreen, PanelOrder);
+        var (panel, column) = MenuPage.Build(b, PanelName, "Potions", PanelOrder);
         MenuPanels.Side(panel);
-        QuestGiver(b, panel);
+        QuestGiver(b, panel, MenuPage.TitleLine(column));
         var room = panel.Add<potions>();
         room.exp = new Sprite("potion-exp");
         room.cash = new Sprite("potion-cash");
         room.vision = new Sprite("potion-vision");
         room.cd = new Sprite("potion-cd");
-        Herbs(b, panel, room);
-        Potions(b, panel, room);
+        Herbs(b, column, room);
+        Potions(b, column, room);
         Alert(b, panel, room);
-        UiParts.Button(b, "potion-save", new ScreenRect(360, 30, 160, 70), "Save", panel, order: PanelOrder + 2).Bind(room.save);
-        UiParts.Button(b, PanelName + "-back", new ScreenRect(20, 30, 160, 70), "Back", panel, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
+        var foot = MenuPage.Foot(b, column);
+        UiParts.Button(b, PanelName + "-back", Place.Sized(200, 0), "Back", foot, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
+        UiParts.Button(b, "potion-save", Place.Sized(200, 0), "Save", foot, order: PanelOrder + 2).Bind(room.save);
         var entranceRect = new ScreenRect(290, 40, 230, 90);
         locks.potion = UiParts.Button(b, EntranceName, entranceRect, "Potions", usable: false);
         locks.potion.Bind(() => panel.SetActive(true));
@@ -45,46 +46,52 @@ public static class PotionPanel
         panel.SetActive(false);
     }
 
+    /// <summary>The active potions' icons on the menu, each in its own place of their row.</summary>
     private static void Icons(SceneBuilder b)
     {
         var icons = b.Node("potionicons").Add<potionsactive>();
         var names = (string[])["exp", "cash", "vision", "cd"];
+        UiParts.Staged(icons.Node, new ScreenRect(166, 806, names.Length * 54 - 10, 44)).Get<Layout>()!.Flow = Flow.Row;
+        icons.Node.Get<Layout>()!.Gap = 10;
         var shown = new Node[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
-            shown[i] = UiParts.Image(b, "potionicon-" + names[i], new ScreenRect(166 + i * 54, 806, 44, 44), "potion-" + names[i], icons.Node, 5).Node;
+            shown[i] = UiParts.Image(b, "potionicon-" + names[i], Place.Sized(44, 0), "potion-" + names[i], icons.Node, 5).Node;
             shown[i].SetActive(false);
         }
         (icons.one, icons.two, icons.three, icons.four) = (shown[0], shown[1], shown[2], shown[3]);
     }
 
     // Added before the potions, so a herb delivered on opening shows the upgraded potions at once.
-    private static void QuestGiver(SceneBuilder b, Node panel)
+    private static void QuestGiver(SceneBuilder b, Node panel, Node titleLine)
     {
         var quest = panel.Add<PotionQuest>();
-        UiParts.Button(b, "potionquest", new ScreenRect(380, 850, 140, 80), "Quest", panel, order: PanelOrder + 2).Bind(quest.showAndHide);
-        var questPanel = UiParts.Panel(b, "questPanel", new ScreenRect(40, 480, 460, 340), PanelOrder + 5, panel);
-        UiParts.Button(b, "questPanel-close", new ScreenRect(170, 496, 200, 70), "Close", questPanel, order: PanelOrder + 7).Bind(quest.showAndHide);
-        quest.questInformation = UiParts.Text(b, "questInformation", new ScreenRect(60, 620, 420, 180), "", 22, questPanel);
+        UiParts.Button(b, "potionquest", Place.Right(140), "Quest", titleLine, order: PanelOrder + 2).Bind(quest.showAndHide);
+        var questPanel = UiParts.Panel(b, "questPanel", Place.Centre(460, 340), PanelOrder + 5, panel).Node;
+        quest.questInformation = UiParts.Text(b, "questInformation", UiParts.Row(0), "", 22, questPanel);
         quest.questInformation.Order = PanelOrder + 6;
-        quest.wand = UiParts.Image(b, "wand", new ScreenRect(230, 570, 80, 46), "staff", questPanel, PanelOrder + 6).Node;
+        quest.wand = UiParts.Image(b, "wand", Place.Sized(80, 46), "staff", questPanel, PanelOrder + 6).Node;
+        UiParts.Button(b, "questPanel-close", Place.Sized(200, 70), "Close", questPanel, order: PanelOrder + 7).Bind(quest.showAndHide);
         questPanel.SetActive(false);
         quest.questPanel = questPanel;
     }
 
-    private static void Herbs(SceneBuilder b, Node panel, potions room)
+    private static void Herbs(SceneBuilder b, Node column, potions room)
     {
+        var line = MenuPage.Line(b, column, "herbs", 50, 10);
         var owned = new Label[5];
         for (var i = 0; i < owned.Length; i++)
         {
-            UiParts.Image(b, "herbicon" + (i + 1), new ScreenRect(20 + i * 100, 780, 40, 40), "herb" + (i + 1), panel, PanelOrder + 1);
-            owned[i] = UiParts.Text(b, "herbs" + (i + 1), new ScreenRect(65 + i * 100, 775, 50, 50), "0", 26, panel);
+            var cell = UiParts.Box(b, "herb" + (i + 1), Place.Fill, line, Flow.Row, 4);
+            UiParts.Image(b, "herbicon" + (i + 1), Place.Sized(40, 40), "herb" + (i + 1), cell, PanelOrder + 1);
+            owned[i] = UiParts.Text(b, "herbs" + (i + 1), Place.Fill, "0", 26, cell);
             owned[i].Order = PanelOrder + 1;
         }
         (room.plant1, room.plant2, room.plant3, room.plant4, room.plant5) = (owned[0], owned[1], owned[2], owned[3], owned[4]);
     }
 
-    private static void Potions(SceneBuilder b, Node panel, potions room)
+    /// <summary>The four potions, two to a line: each its picture before and after the upgrade, its button and, after the first, its lock.</summary>
+    private static void Potions(SceneBuilder b, Node column, potions room)
     {
         var choose = (Action[])[room.exppotion, room.cashpotion, room.visionpotion, room.cdpotion];
         var select = (Action[])[room.showalert, room.showalert2, room.showalert3, room.showalert4];
@@ -93,14 +100,17 @@ public static class PotionPanel
         var before = new Node[4];
         var after = new Node[4];
         var locks = new Node[3];
+        var grid = UiParts.Box(b, "potiongrid", UiParts.Row(420), column, Flow.Column, 20);
+        var line = grid;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var rect = new ScreenRect(20 + (i % 2) * 260, 560 - (i / 2) * 220, 240, 200);
-            before[i] = UiParts.Image(b, "potion" + (i + 1), rect, "potion-" + (i + 1), panel, PanelOrder + 2).Node;
-            after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), rect, "potion-upgraded-" + (i + 1), panel, PanelOrder + 2).Node;
+            if (i % 2 == 0) line = UiParts.Box(b, "potionline" + (i / 2 + 1), Place.Fill, grid, Flow.Row, 20);
+            var cell = UiParts.Box(b, "potioncell" + (i + 1), Place.Fill, line);
+            before[i] = UiParts.Image(b, "potion" + (i + 1), Place.Fill, "potion-" + (i + 1), cell, PanelOrder + 2).Node;
+            after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), Place.Fill, "potion-upgraded-" + (i + 1), cell, PanelOrder + 2).Node;
             after[i].SetActive(false);
-            buttons[i] = UiParts.Button(b, BrewButtons[i], rect, captions[i], panel, usable: false, order: PanelOrder + 1).Bind(choose[i]).Bind(select[i]);
-            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), rect, panel, TownGate.Potion(i + 1).Line, PanelOrder + 4);
+            buttons[i] = UiParts.Button(b, BrewButtons[i], Place.Fill, captions[i], cell, usable: false, order: PanelOrder + 1).Bind(choose[i]).Bind(select[i]);
+            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), Place.Fill, cell, TownGate.Potion(i + 1).Line, PanelOrder + 4);
         }
         (room.one, room.two, room.three, room.four) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (room.lockdown, room.lockdown2, room.lockdown3) = (locks[0], locks[1], locks[2]);
@@ -110,29 +120,33 @@ public static class PotionPanel
 
     private static void Alert(SceneBuilder b, Node panel, potions room)
     {
-        var alert = UiParts.Panel(b, "potionalert", new ScreenRect(40, 300, 460, 400), AlertOrder, panel);
+        var alert = UiParts.Panel(b, "potionalert", Place.Centre(460, 400), AlertOrder, panel, 6).Node;
         alert.Get<Picture>()!.Sprite = new Sprite("confirmbox");
-        room.planteffect = Line(b, alert, "planteffect", new ScreenRect(60, 630, 420, 50));
-        room.rounds = Line(b, alert, "rounds", new ScreenRect(60, 580, 420, 50));
-        room.beaker = UiParts.Image(b, "beaker", new ScreenRect(220, 480, 100, 100), "potion-exp", alert, AlertOrder + 1);
+        room.planteffect = Line(b, alert, "planteffect");
+        room.rounds = Line(b, alert, "rounds");
+        room.beaker = UiParts.Image(b, "beaker", Place.Sized(100, 100), "potion-exp", alert, AlertOrder + 1);
+        var costs = UiParts.Box(b, "plantsused", UiParts.Row(50), alert, Flow.Row, 8);
         var used = new Label[5];
         // Each herb the potion takes, its picture beside the count.
         for (var i = 0; i < used.Length; i++)
         {
-            UiParts.Image(b, "plantusedicon" + (i + 1), new ScreenRect(60 + i * 85, 420, 32, 32), "herb" + (i + 1), alert, AlertOrder + 1);
-            used[i] = Line(b, alert, "plantused" + (i + 1), new ScreenRect(94 + i * 85, 410, 44, 50));
+            var cell = UiParts.Box(b, "plantusedcell" + (i + 1), Place.Fill, costs, Flow.Row, 2);
+            UiParts.Image(b, "plantusedicon" + (i + 1), Place.Sized(32, 32), "herb" + (i + 1), cell, AlertOrder + 1);
+            used[i] = Line(b, cell, "plantused" + (i + 1));
             used[i].Align = TextAlign.Left;
         }
         (room.plantused1, room.plantused2, room.plantused3, room.plantused4, room.plantused5) = (used[0], used[1], used[2], used[3], used[4]);
-        UiParts.Button(b, "potion-confirm", new ScreenRect(60, 320, 180, 70), "Drink", alert, order: AlertOrder + 2).Bind(room.confirm);
-        UiParts.Button(b, "potion-decline", new ScreenRect(300, 320, 180, 70), "Cancel", alert, order: AlertOrder + 2).Bind(room.decline);
+        var buttons = UiParts.Box(b, "potionalert-buttons", UiParts.Row(70), alert, Flow.Row, 60);
+        UiParts.Button(b, "potion-confirm", Place.Fill, "Drink", buttons, order: AlertOrder + 2).Bind(room.confirm);
+        UiParts.Button(b, "potion-decline", Place.Fill, "Cancel", buttons, order: AlertOrder + 2).Bind(room.decline);
         alert.SetActive(false);
         room.alert = alert;
     }
 
-    private static Label Line(SceneBuilder b, Node alert, string name, ScreenRect rect)
+    /// <summary>A text of the confirm box: a line of its column, or a cell of a line.</summary>
+    private static Label Line(SceneBuilder b, Node parent, string name)
     {
-        var line = UiParts.Text(b, name, rect, "", 24, alert);
+        var line = UiParts.Text(b, name, parent.Get<Layout>()!.Flow == Flow.Row ? Place.Fill : UiParts.Row(50), "", 24, parent);
         line.Order = AlertOrder + 1;
         return line;
     }

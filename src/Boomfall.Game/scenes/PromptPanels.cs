@@ -15,24 +15,34 @@ public static class PromptPanels
 
     public static void Add(SceneBuilder b)
     {
-        var rate = Prompt(b, RateName, 380, "Enjoying Boomfall? Rate it!", MenuPanels.RateTurn).Add<rategame>();
-        PromptButton(b, rate.Node, "rategoogleplay", "Google Play", 0, 380, rate.RateGooglePlay);
-        PromptButton(b, rate.Node, "rateamazon", "Amazon", 1, 380, rate.RateAmazon);
-        PromptButton(b, rate.Node, "rateclose", "Later", 2, 380, rate.ClosePanel);
+        var rate = Prompt(b, RateName, "Enjoying Boomfall? Rate it!", MenuPanels.RateTurn).Add<rategame>();
+        var rateAnswers = Answers(b, rate.Node);
+        PromptButton(b, rateAnswers, "rategoogleplay", "Google Play", rate.RateGooglePlay);
+        PromptButton(b, rateAnswers, "rateamazon", "Amazon", rate.RateAmazon);
+        PromptButton(b, rateAnswers, "rateclose", "Later", rate.ClosePanel);
 
-        var survey = Prompt(b, SurveyName, 380, "Tell us what you think: take our survey!", MenuPanels.SurveyTurn).Add<TakeSurvey>();
-        PromptButton(b, survey.Node, "surveytake", "Survey", 0, 380, survey.SurveyTake);
-        PromptButton(b, survey.Node, "surveyclose", "Close", 2, 380, survey.CloseSurvey);
+        var survey = Prompt(b, SurveyName, "Tell us what you think: take our survey!", MenuPanels.SurveyTurn).Add<TakeSurvey>();
+        var surveyAnswers = Answers(b, survey.Node);
+        PromptButton(b, surveyAnswers, "surveytake", "Survey", survey.SurveyTake);
+        PromptButton(b, surveyAnswers, "surveyclose", "Close", survey.CloseSurvey);
     }
 
-    private static Node Prompt(SceneBuilder b, string name, float y, string question, int turn)
+    private static Node Prompt(SceneBuilder b, string name, string question, int turn)
     {
-        var prompt = UiParts.Panel(b, name, new ScreenRect(40, y, 460, 200), PromptOrder);
+        var prompt = UiParts.Panel(b, name, Place.Centre(460, 200), PromptOrder).Node;
         MenuPanels.Queued(prompt, turn);
-        UiParts.Text(b, name + "-question", new ScreenRect(60, y + 110, 420, 70), question, 26, prompt).Order = PromptOrder + 1;
+        UiParts.Text(b, name + "-question", UiParts.Row(0), question, 26, prompt).Order = PromptOrder + 1;
         return prompt;
     }
 
-    private static void PromptButton(SceneBuilder b, Node prompt, string name, string caption, int column, float y, Action answer) =>
-        UiParts.Button(b, name, new ScreenRect(60 + column * 145, y + 20, 130, 70), caption, prompt, order: ButtonOrder).Bind(answer);
+    /// <summary>The prompt's answers side by side along its foot.</summary>
+    private static Node Answers(SceneBuilder b, Node prompt)
+    {
+        var row = UiParts.Box(b, prompt.Name + "-answers", UiParts.Row(70), prompt, Flow.Row, 15);
+        row.Get<Layout>()!.Pack = Align.Centre;
+        return row;
+    }
+
+    private static void PromptButton(SceneBuilder b, Node row, string name, string caption, Action answer) =>
+        UiParts.Button(b, name, Place.Sized(130, 0), caption, row, order: ButtonOrder).Bind(answer);
 }

@@ -64,11 +64,15 @@ public static class ShopScene
     }
 
     /// <summary>A lock on a menu button: a small lock picture at its right and, along its foot, what opens it.</summary>
-    public static Node Lock(SceneBuilder b, string name, ScreenRect button, Node parent, string opensWith, int order = 20)
+    public static Node Lock(SceneBuilder b, string name, ScreenRect button, Node parent, string opensWith, int order = 20) =>
+        Lock(b, name, UiParts.Stage(button), parent, opensWith, order);
+
+    /// <summary>A lock over the box at its place in <paramref name="parent"/>.</summary>
+    public static Node Lock(SceneBuilder b, string name, Place over, Node parent, string opensWith, int order = 20)
     {
-        var overlay = UiParts.Staged(b.Node(name, parent), button);
-        UiParts.Image(b, name + "-icon", new ScreenRect(button.Right - 48, button.Top - 48, 40, 40), "lock", overlay, order);
-        UiParts.Text(b, name + "-hint", new ScreenRect(button.X + 4, button.Y + 2, button.Width - 8, 22), opensWith, 14, overlay).Order = order;
+        var overlay = UiParts.Box(b, name, over, parent);
+        UiParts.Image(b, name + "-icon", new Place(Align.End, 40, Align.Start, 40).Margined(8), "lock", overlay, order);
+        UiParts.Text(b, name + "-hint", Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), opensWith, 14, overlay).Order = order;
         return overlay;
     }
 
