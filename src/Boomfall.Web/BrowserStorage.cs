@@ -9,9 +9,9 @@ namespace Boomfall.Web;
 /// the previous one under <c>.bak</c>. Each item is written whole in one step, the backup first, so
 /// a refused write (full storage, private mode) leaves the saved document as it was. A bad copy is
 /// moved to <c>.corrupt-yyyyMMdd-HHmmss[-n]</c> (UTC), as it was stored; when the storage cannot hold
-/// it twice, only its start is kept, and <paramref name="log"/> says so.
+/// it twice, only its start is kept.
 /// </summary>
-internal sealed class BrowserStorage(string key, Action<string> log) : IPrefStorage
+internal sealed class BrowserStorage(string key) : IPrefStorage
 {
     /// <summary>How much of a bad copy too big to be held twice is kept, in UTF-16 code units.</summary>
     public const int KeptStart = 1 << 16;
@@ -35,7 +35,7 @@ internal sealed class BrowserStorage(string key, Action<string> log) : IPrefStor
         StorageItems.Set(key, Encoding.UTF8.GetString(document));
     }
 
-    public string KeepAside(PrefCopy copy)
+    public KeptCopy KeepAside(PrefCopy copy)
     {
         var from = Key(copy);
         var length = StorageItems.Length(from);
@@ -46,12 +46,8 @@ internal sealed class BrowserStorage(string key, Action<string> log) : IPrefStor
             var target = n == 1 ? stem : $"{stem}-{n}";
             if (StorageItems.Has(target)) continue;
             var kept = StorageItems.MoveAside(from, target, KeptStart);
-            if (kept < length)
-            {
-                log(string.Create(CultureInfo.InvariantCulture,
-                    $"The storage cannot hold {from} twice: only its first {kept:N0} of {length:N0} characters are kept under {target}."));
-            }
-            return "browser storage/" + target;
+            var part = kept < length ? string.Create(CultureInfo.InvariantCulture, $"its first {kept:N0} of {length:N0} characters (the storage cannot hold it twice)") : null;
+            return new KeptCopy("browser storage/" + target, part);
         }
         throw new InvalidOperationException("no free name to keep it under");
     }

@@ -43,7 +43,7 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = (ulong)Environment.TickCount64,
-            StoreStorage = new BrowserStorage(StoreKey, log),
+            StoreStorage = new BrowserStorage(StoreKey),
             ServiceFolder = ServiceFolder,
             LogSink = line =>
             {

@@ -38,7 +38,11 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
         var kept = $"{KeptCopies}.map(k => localStorage.getItem(k))";
         var expected = keptStart == 0 ? damaged : $"({damaged}).slice(0, {keptStart})";
         Assert.True(await page.EvaluateAsync<bool>($"() => {{ const kept = {kept}; return kept.length === 1 && kept[0] === {expected}; }}"));
-        if (keptStart > 0) Assert.Contains(game.ServerLog, l => l.Contains($"only its first {keptStart:N0} of 3,000,013 characters", StringComparison.Ordinal));
+        if (keptStart > 0)
+        {
+            Assert.Contains(game.ErrorLines, l => l.Contains($"kept its first {keptStart:N0} of 3,000,013 characters", StringComparison.Ordinal));
+            Assert.Contains(await PlayedGame.LabelTexts(page), t => t.Contains("too long to keep whole: its start was kept aside", StringComparison.Ordinal));
+        }
 
         await PlayedGame.Press(page, "OK", touch: true);
         await PlayedGame.WaitFor(page, "(() => { try { return JSON.parse(localStorage.getItem('boomfall/prefs.json')).version === 1; } catch { return false; } })()");

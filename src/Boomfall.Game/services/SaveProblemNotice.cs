@@ -37,6 +37,7 @@ public sealed class SaveProblemNotice : Behaviour
         {
             PrefNoticeKind.Newer => $"Your saved progress was made by a newer version of the game. It is kept as it is {place}\nand nothing is saved in this version.",
             PrefNoticeKind.LeftInPlace => $"Your saved progress could not be read. It is left as it is {place}\nand nothing is saved in this session.",
+            _ when notice.StartOnly => $"Your saved progress could not be read, so the game starts afresh. The unreadable file was too long to keep whole: its start was kept aside {place}",
             _ => $"Your saved progress could not be read, so the game starts afresh. The unreadable file was kept aside {place}",
         };
     }

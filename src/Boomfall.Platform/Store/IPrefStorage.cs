@@ -21,6 +21,9 @@ public interface IPrefStorage
     /// </summary>
     void Write(byte[] document);
 
-    /// <summary>Moves a bad copy out of the way under a name never used before and returns where it is now; throws when it cannot.</summary>
-    string KeepAside(PrefCopy copy);
+    /// <summary>Moves a bad copy out of the way under a name never used before and says where it is now; throws when it cannot.</summary>
+    KeptCopy KeepAside(PrefCopy copy);
 }
+
+/// <summary>Where a bad copy was kept; <paramref name="Part"/> says what of it when the storage could not keep it whole.</summary>
+public readonly record struct KeptCopy(string Where, string? Part = null);

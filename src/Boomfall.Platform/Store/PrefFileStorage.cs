@@ -80,7 +80,7 @@ internal sealed class PrefFileStorage : IPrefStorage
         }
     }
 
-    public string KeepAside(PrefCopy copy)
+    public KeptCopy KeepAside(PrefCopy copy)
     {
         var path = Where(copy);
         var stem = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
@@ -94,7 +94,7 @@ internal sealed class PrefFileStorage : IPrefStorage
             try
             {
                 files.MoveNoOverwrite(path, target);
-                return target;
+                return new KeptCopy(target);
             }
             catch (IOException) when (files.Exists(target) || files.FolderExists(target))
             {

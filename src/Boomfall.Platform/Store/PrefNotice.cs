@@ -13,5 +13,8 @@ public enum PrefNoticeKind
     Newer,
 }
 
-/// <summary>What the player should be told once about the saved progress at start.</summary>
-public sealed record PrefNotice(PrefNoticeKind Kind, string Where);
+/// <summary>
+/// What the player should be told once about the saved progress at start; <paramref name="StartOnly"/>
+/// when the storage could keep only the start of a bad copy too long to hold twice.
+/// </summary>
+public sealed record PrefNotice(PrefNoticeKind Kind, string Where, bool StartOnly = false);

@@ -11,7 +11,7 @@ internal sealed class PrefOpening
     private readonly IPrefStorage storage;
     private readonly Action<string> log;
     private readonly Action<string> warn;
-    private string? firstKept;
+    private KeptCopy? firstKept;
 
     private PrefOpening(IPrefStorage storage, Action<string> log, Action<string> warn)
     {
@@ -76,7 +76,7 @@ internal sealed class PrefOpening
         log($"PrefStore: no good copy of '{main}' was found; starting with empty preferences.");
         if (firstKept != null)
         {
-            Notice ??= new PrefNotice(PrefNoticeKind.KeptAside, firstKept);
+            Notice ??= new PrefNotice(PrefNoticeKind.KeptAside, firstKept.Value.Where, firstKept.Value.Part != null);
         }
     }
 
@@ -156,7 +156,7 @@ internal sealed class PrefOpening
         {
             var kept = storage.KeepAside(copy);
             firstKept ??= kept;
-            log($"PrefStore: '{where}' is unusable ({reason}); kept it as '{kept}'.");
+            log($"PrefStore: '{where}' is unusable ({reason}); kept {kept.Part ?? "it"} as '{kept.Where}'.");
         }
         catch (Exception e)
         {

@@ -115,6 +115,6 @@ public class FrameDriverTests
             if (Refusing) throw new IOException("storage full");
         }
 
-        public string KeepAside(PrefCopy copy) => "test/aside";
+        public KeptCopy KeepAside(PrefCopy copy) => new("test/aside");
     }
 }

@@ -80,6 +80,6 @@ public sealed class PrefStoreBackOffTests : IDisposable
             throw new UnauthorizedAccessException("read-only medium");
         }
 
-        public string KeepAside(PrefCopy copy) => throw new UnauthorizedAccessException("read-only medium");
+        public KeptCopy KeepAside(PrefCopy copy) => throw new UnauthorizedAccessException("read-only medium");
     }
 }
