@@ -6,8 +6,8 @@ namespace Boomfall.Platform.Harness;
 
 /// <summary>
 /// Looks over what the screen shows and lists what a player would trip on: a control off the
-/// screen or outside its safe area, two usable controls over each other, a text that does not
-/// fit its control, a control too small for a finger, a text or picture drawn under the opaque
+/// screen or outside its safe area, two usable controls over each other, two texts written over
+/// each other, a text that does not fit its control, a control too small for a finger, a text or picture drawn under the opaque
 /// face of a control.
 /// Text is measured by a conservative estimate of the page's font: each character
 /// <see cref="CharWidth"/> of the font size wide, each line <see cref="LineHeight"/> of it high,
@@ -45,6 +45,10 @@ public static partial class LayoutCheck
             foreach (var backing in shown.Where(s => s is PressCatcher && !IsScreen(s, screen)))
                 if (w.Rect.Overlaps(backing.Rect) && !backing.Rect.Holds(w.Rect) && !Inside(w.Node, backing.Node))
                     faults.Add($"{Name(w)} lies partly under {Name(backing)}");
+        var texts = shown.Where(w => w is Label { Text.Length: > 0 } && !Covered(w, shown)).ToList();
+        for (var i = 0; i < texts.Count; i++)
+            for (var k = i + 1; k < texts.Count; k++)
+                if (Drawn(texts[i]).Overlaps(Drawn(texts[k]))) faults.Add($"{Name(texts[i])} and {Name(texts[k])} are written over each other");
         for (var i = 0; i < shown.Count; i++)
             if (shown[i] is Label { Text.Length: > 0 } or Picture)
                 foreach (var face in shown.Where((f, k) => HasFace(f) && DrawnAfter(f, k, shown[i], i)))
@@ -58,7 +62,17 @@ public static partial class LayoutCheck
     {
         var size = w is TextBox ? w.Rect.Height * 0.5f : ((Label)w).Size;
         var room = w is TextBox ? w.Rect.Width - 16 : w.Rect.Width;
+        var (lines, widestWord) = Wrap(text, size, room);
+        if (widestWord > room + 0.5f) return $"has a word {widestWord:0} wide in {room:0}";
+        var height = lines * LineHeight * size;
+        return height > w.Rect.Height + 0.5f ? $"takes {lines} lines, {height:0} high in {w.Rect.Height:0}" : null;
+    }
+
+    /// <summary>The lines a text takes wrapped at blanks in the room, and its widest word.</summary>
+    private static (int Lines, float WidestWord) Wrap(string text, float size, float room)
+    {
         var lines = 0;
+        var widestWord = 0f;
         foreach (var paragraph in Plain(text).Split('\n'))
         {
             var width = 0f;
@@ -66,9 +80,9 @@ public static partial class LayoutCheck
             foreach (var word in paragraph.Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
                 var wordWidth = word.Length * CharWidth * size;
-                if (wordWidth > room + 0.5f) return $"has a word {wordWidth:0} wide in {room:0}";
+                widestWord = Math.Max(widestWord, wordWidth);
                 var next = width == 0 ? wordWidth : width + CharWidth * size + wordWidth;
-                if (next > room + 0.5f)
+                if (next > room + 0.5f && width > 0)
                 {
                     lines++;
                     width = wordWidth;
@@ -76,8 +90,7 @@ public static partial class LayoutCheck
                 else width = next;
             }
         }
-        var height = lines * LineHeight * size;
-        return height > w.Rect.Height + 0.5f ? $"takes {lines} lines, {height:0} high in {w.Rect.Height:0}" : null;
+        return (lines, widestWord);
     }
 
     private static string? TextOf(Widget w) => w switch
@@ -101,19 +114,26 @@ public static partial class LayoutCheck
     private static bool Covered(Widget w, List<Widget> shown) =>
         shown.Any(o => o != w && o.TakesPresses && o.Order > w.Order && o.Rect.Holds(w.Rect, 0) && !Inside(w.Node, o.Node));
 
-    /// <summary>Where a control draws: a picture its rectangle, a text the width of its longest line, placed as it is aligned.</summary>
+    /// <summary>Where a control draws: a picture its rectangle, a text its lines, as wide as the longest and placed as it is aligned.</summary>
     private static ScreenRect Drawn(Widget w)
     {
         if (w is not Label label) return w.Rect;
         var longest = Plain(label.Text).Split('\n').Max(line => line.Length) * CharWidth * label.Size;
         var width = Math.Min(w.Rect.Width, longest);
-        var x = label.Align switch
+        var height = Math.Min(w.Rect.Height, Wrap(label.Text, label.Size, w.Rect.Width).Lines * LineHeight * label.Size);
+        var across = label.Align switch
         {
-            TextAlign.Left => w.Rect.X,
-            TextAlign.Right => w.Rect.Right - width,
-            _ => w.Rect.X + (w.Rect.Width - width) / 2,
+            TextAlign.Left => Align.Start,
+            TextAlign.Right => Align.End,
+            _ => Align.Centre,
         };
-        return w.Rect with { X = x, Width = width };
+        var down = label.Align switch
+        {
+            TextAlign.UpperCenter => Align.Start,
+            TextAlign.LowerCenter => Align.End,
+            _ => Align.Centre,
+        };
+        return new Place(across, width, down, height).In(w.Rect);
     }
 
     private static bool HasFace(Widget w) => w is PushButton or Switch or Slider or TextBox;

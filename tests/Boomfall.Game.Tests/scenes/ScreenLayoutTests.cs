@@ -7,7 +7,7 @@ namespace Boomfall.Game.Tests.SceneLayout;
 
 /// <summary>
 /// Every screen state at every page size the game is made for: no two usable controls over each
-/// other, no text wider or taller than its control (by the check's conservative estimate of the
+/// other, no two texts written over each other, no text wider or taller than its control (by the check's conservative estimate of the
 /// page's font: 0.6 of the font size a character, 1.2 a line), nothing off the screen or out of
 /// the safe area, every control at least 44 CSS px high on a phone.
 /// </summary>

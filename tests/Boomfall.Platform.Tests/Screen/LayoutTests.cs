@@ -120,6 +120,33 @@ public class LayoutTests
         Assert.Equal(2, faults.Count);
     }
 
+    [Fact]
+    public void The_check_names_two_texts_written_over_each_other_but_not_texts_apart_in_one_box_or_a_text_a_panel_covers()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            Text(b, "upper", new ScreenRect(20, 100, 300, 60), "Written here", 5);
+            Text(b, "lower", new ScreenRect(20, 120, 300, 60), "And here", 5);
+            Text(b, "caption", new ScreenRect(20, 400, 300, 120), "Cooldown", 5);
+            Text(b, "foot", new ScreenRect(20, 400, 300, 22), "Opens at level 4", 5).Size = 14;
+            Text(b, "behind", new ScreenRect(20, 650, 300, 60), "Under the panel", 5);
+            var panel = b.Node("panel").Add<PressCatcher>();
+            (panel.Rect, panel.Order) = (new ScreenRect(0, 600, 540, 200), 20);
+            Text(b, "onpanel", new ScreenRect(20, 650, 300, 60), "On the panel", 22);
+        }, new PlaytestOptions { Viewport = new Viewport(540, 960, Edges.None) });
+
+        var faults = LayoutCheck.Faults(test.Runtime);
+
+        Assert.Equal(["'upper' and 'lower' are written over each other"], faults);
+    }
+
+    private static Label Text(SceneBuilder b, string name, ScreenRect rect, string text, int order)
+    {
+        var label = b.Node(name).Add<Label>();
+        (label.Rect, label.Text, label.Order) = (rect, text, order);
+        return label;
+    }
+
     private static void Picture(SceneBuilder b, string name, ScreenRect rect, int order)
     {
         var picture = b.Node(name).Add<Picture>();
