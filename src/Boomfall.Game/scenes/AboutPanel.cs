@@ -13,7 +13,7 @@ public static class AboutPanel
     private const int PanelOrder = 80;
     private const int ControlOrder = PanelOrder + 2;
 
-    public static void Add(SceneBuilder b)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         var about = b.Node("aboutowner").Add<aboutowner>();
         var panel = UiParts.Panel(b, PanelName, Place.Centre(500, 720), PanelOrder, gap: 6).Node;
@@ -33,7 +33,7 @@ public static class AboutPanel
         UiParts.Button(b, "claimcode", Place.Sized(130, 0), "Claim", code, order: ControlOrder).Bind(about.ClaimCode);
 
         about.panellforaboutme = panel;
-        UiParts.Button(b, "about", new ScreenRect(400, 505, 130, 80), "About").Bind(about.pannelhideandshow, true);
+        UiParts.Button(b, "about", Place.Fill, "About", face["about"]).Bind(about.pannelhideandshow, true);
         UiParts.Box(b, PanelName + "-room", UiParts.Row(0), panel);
         UiParts.Button(b, PanelName + "-close", Place.Sized(200, 70), "Close", panel, order: ControlOrder).Bind(about.pannelhideandshow, false);
         panel.SetActive(false);

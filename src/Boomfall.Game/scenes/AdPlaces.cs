@@ -31,13 +31,13 @@ public static class AdPlaces
     /// The campaign slow-down offer, the interstitial shown on coming back to the menu with its
     /// cool-down keeper, and the button that withdraws consent to ad tracking.
     /// </summary>
-    public static void Menu(SceneBuilder b)
+    public static void Menu(SceneBuilder b, MenuFace face)
     {
-        VideoOfferPanel.Add<adcamping>(b, BoostOffer, new ScreenRect(5, 165, 110, 90), "Boost",
-            "Watch a video to slow down your next campaign level?");
+        VideoOfferPanel.Add<adcamping>(b, BoostOffer, Place.Fill, "Boost",
+            "Watch a video to slow down your next campaign level?", null, face[BoostOffer]);
         b.Node("adcooldown").Add<CourtineHandler>();
         b.Node("adscreen").Add<ShowScreenAd>();
-        var privacy = b.Node(PrivacyButton).Add<ChartboostPrivacyHandle>();
-        UiParts.Button(b, PrivacyButton + "-button", new ScreenRect(400, 160, 130, 90), "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
+        var privacy = b.Node(PrivacyButton, face[PrivacyButton]).Add<ChartboostPrivacyHandle>();
+        UiParts.Button(b, PrivacyButton + "-button", Place.Fill, "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
     }
 }

@@ -13,7 +13,7 @@ public static class CloudPanelMenu
 
     private const int PanelOrder = 65;
 
-    public static void Add(SceneBuilder b)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         var panel = UiParts.Panel(b, PanelName, Place.Centre(460, 400), PanelOrder).Node;
         MenuPanels.Side(panel);
@@ -31,7 +31,7 @@ public static class CloudPanelMenu
         UiParts.Button(b, "cloudsignin", Place.Fill, "Sign in", account, order: PanelOrder + 2).Bind(saver.SignInUser);
         UiParts.Button(b, PanelName + "-back", Place.Fill, "Back", account, order: PanelOrder + 2).Bind(saver.ShowHidePanell);
 
-        var open = UiParts.Button(b, OpenName, new ScreenRect(10, 410, 130, 80), "Cloud");
+        var open = UiParts.Button(b, OpenName, Place.Fill, "Cloud", face[OpenName]);
         var toggle = open.Node.Add<CloudPanel>();
         toggle.panell = panel;
         open.Bind(toggle.ShowAndHide);

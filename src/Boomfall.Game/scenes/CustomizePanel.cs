@@ -28,7 +28,7 @@ public static class CustomizePanel
 
     public static string ArrowName(string chooser, string direction) => chooser + "-" + direction;
 
-    public static void Add(SceneBuilder b, Node menuSlot)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         var player = b.Node(MusicPlayerName).Add<SoundSource>();
         player.Clip = new SoundClip(MenuMusic);
@@ -55,7 +55,7 @@ public static class CustomizePanel
         note.Order = PanelOrder + 1;
         note.Node.Add<hidetext>();
 
-        UiParts.Button(b, OpenName, Place.Fill, "Customise", menuSlot).Bind(customize.OpenClose);
+        UiParts.Button(b, OpenName, Place.Fill, "Customise", face[OpenName]).Bind(customize.OpenClose);
         MenuPanels.ClosedBy(panel, customize.OpenClose);
         MenuPage.Back(b, column, PanelOrder).Bind(customize.OpenClose);
         panel.SetActive(false);

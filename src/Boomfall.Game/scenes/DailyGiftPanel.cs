@@ -12,15 +12,17 @@ namespace Boomfall.Game.Scenes;
 public static class DailyGiftPanel
 {
     public const string ChestName = "chest";
+    public const string ChestColumn = "chestcolumn";
 
     private const int ChestOrder = 30;
     private const int PanelOrder = 85;
 
-    public static void Add(SceneBuilder b)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         var gift = b.Node("dailyreward").Add<dailyreward>();
-        gift.nointernettext = UiParts.Text(b, "nointernettext", new ScreenRect(400, 130, 130, 28), "No internet", 16, gift.Node).Node;
-        ChestArea(b, gift);
+        gift.nointernettext = UiParts.Text(b, "nointernettext", Place.Fill, "No internet", 16, gift.Node).Node;
+        gift.nointernettext.Get<Layout>()!.Inside = face["nointernettext"].Get<Layout>();
+        ChestArea(b, gift, face);
         GiftPanel(b, gift);
         YearEndPanel(b, gift);
         PrizePanel(b, gift);
@@ -34,10 +36,10 @@ public static class DailyGiftPanel
 
     // On the right, between the about and ad-tracking buttons, top to bottom: the chest's name, the
     // chest, its hint or the count-down's caption in one place, the count-down and the check button.
-    private static void ChestArea(SceneBuilder b, dailyreward gift)
+    private static void ChestArea(SceneBuilder b, dailyreward gift, MenuFace face)
     {
-        var column = UiParts.Staged(b.Node("chestcolumn", gift.Node), new ScreenRect(400, 258, 130, 242));
-        (column.Get<Layout>()!.Flow, column.Get<Layout>()!.Gap) = (Flow.Column, 3);
+        var column = UiParts.Box(b, ChestColumn, Place.Fill, gift.Node, Flow.Column, 3);
+        column.Get<Layout>()!.Inside = face[ChestColumn].Get<Layout>();
         gift.textsforchest = UiParts.Text(b, "textsforchest", UiParts.Row(30), "Timed chest", 18, column).Node;
         var area = b.Node("panell3", column);
         gift.chest = UiParts.Image(b, ChestName, Place.Sized(100, 76), "chest-closed1", area, ChestOrder);

@@ -34,7 +34,7 @@ public static class EffectChooserPanel
     public static string ButtonName(int effect) => "effectbutton" + effect;
 
     /// <summary>The chooser under the menu's moving camera, so its world-space marks stay on their buttons.</summary>
-    public static void Add(SceneBuilder b, Node camera)
+    public static void Add(SceneBuilder b, Node camera, MenuFace face)
     {
         var (panel, column) = MenuPage.Build(b, PanelName, "Explosions", PanelOrder, camera);
         MenuPanels.Side(panel);
@@ -50,7 +50,7 @@ public static class EffectChooserPanel
         chooser.activatedeffect = Mark(b.Templates);
         Preview(b, panel, chooser);
 
-        UiParts.GatedButton(b, "effects", new ScreenRect(20, 40, 250, 90), "Effects").Bind(() => panel.SetActive(true));
+        UiParts.GatedButton(b, "effects", face["effects"], "Effects").Bind(() => panel.SetActive(true));
         MenuPage.Back(b, column, PanelOrder).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }

@@ -27,7 +27,7 @@ public static class LevelSelectPanel
     /// <summary>A level's number as the player reads it: the levels count from 1.</summary>
     public static string Caption(int level) => (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static void Add(SceneBuilder b)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         var panel = UiParts.Panel(b, PanelName, Place.Centre(500, 720), 51, gap: Gap).Node;
         UiParts.Text(b, "levelselect-title", UiParts.Row(60), "Campaign", 40, panel).Order = 51;
@@ -39,7 +39,7 @@ public static class LevelSelectPanel
         }
         UiParts.Text(b, "levelselect-hint", UiParts.Row(40), LockHint, 22, panel).Order = 51;
 
-        var open = UiParts.Button(b, "camping", new ScreenRect(150, 550, 240, 100), "Campaign");
+        var open = UiParts.Button(b, "camping", Place.Fill, "Campaign", face["camping"]);
         Toggle(open, panel);
         UiParts.Box(b, "levelselect-room", UiParts.Row(0), panel);
         Toggle(UiParts.Button(b, "levelselect-back", Place.Sized(200, 70), "Back", panel, order: ButtonOrder), panel);

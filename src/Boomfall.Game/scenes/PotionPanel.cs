@@ -19,12 +19,15 @@ public static class PotionPanel
     private const int PanelOrder = 60;
     private const int AlertOrder = 80;
 
+    // Above the potions' locks, whose lines would show through it.
+    private const int QuestOrder = 70;
+
     public const string EntranceName = "potions";
 
     /// <summary>The potion room and its menu entrance, which <paramref name="locks"/> opens once the town has built the potion shop.</summary>
-    public static void Add(SceneBuilder b, shopunlock locks)
+    public static void Add(SceneBuilder b, shopunlock locks, MenuFace face)
     {
-        Icons(b);
+        Icons(b, face);
         var (panel, column) = MenuPage.Build(b, PanelName, "Potions", PanelOrder);
         MenuPanels.Side(panel);
         QuestGiver(b, panel, MenuPage.TitleLine(column));
@@ -39,20 +42,18 @@ public static class PotionPanel
         var foot = MenuPage.Foot(b, column);
         UiParts.Button(b, PanelName + "-back", Place.Sized(200, 0), "Back", foot, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
         UiParts.Button(b, "potion-save", Place.Sized(200, 0), "Save", foot, order: PanelOrder + 2).Bind(room.save);
-        var entranceRect = new ScreenRect(290, 40, 230, 90);
-        locks.potion = UiParts.Button(b, EntranceName, entranceRect, "Potions", usable: false);
+        locks.potion = UiParts.Button(b, EntranceName, Place.Fill, "Potions", face[EntranceName], usable: false);
         locks.potion.Bind(() => panel.SetActive(true));
-        locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", entranceRect, locks.potion.Node, TownGate.PotionEntrance.Line);
+        locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", Place.Fill, locks.potion.Node, TownGate.PotionEntrance.Line);
         panel.SetActive(false);
     }
 
     /// <summary>The active potions' icons on the menu, each in its own place of their row.</summary>
-    private static void Icons(SceneBuilder b)
+    private static void Icons(SceneBuilder b, MenuFace face)
     {
-        var icons = b.Node("potionicons").Add<potionsactive>();
+        var icons = UiParts.Box(b, "potionicons", Place.Fill, face["potionicons"], Flow.Row, 10).Add<potionsactive>();
+        icons.Node.Get<Layout>()!.Pack = Align.Centre;
         var names = (string[])["exp", "cash", "vision", "cd"];
-        UiParts.Staged(icons.Node, new ScreenRect(166, 806, names.Length * 54 - 10, 44)).Get<Layout>()!.Flow = Flow.Row;
-        icons.Node.Get<Layout>()!.Gap = 10;
         var shown = new Node[names.Length];
         for (var i = 0; i < names.Length; i++)
         {
@@ -67,11 +68,11 @@ public static class PotionPanel
     {
         var quest = panel.Add<PotionQuest>();
         UiParts.Button(b, "potionquest", Place.Right(140), "Quest", titleLine, order: PanelOrder + 2).Bind(quest.showAndHide);
-        var questPanel = UiParts.Panel(b, "questPanel", Place.Centre(460, 340), PanelOrder + 5, panel).Node;
+        var questPanel = UiParts.Panel(b, "questPanel", Place.Centre(460, 340), QuestOrder, panel).Node;
         quest.questInformation = UiParts.Text(b, "questInformation", UiParts.Row(0), "", 22, questPanel);
-        quest.questInformation.Order = PanelOrder + 6;
-        quest.wand = UiParts.Image(b, "wand", Place.Sized(80, 46), "staff", questPanel, PanelOrder + 6).Node;
-        UiParts.Button(b, "questPanel-close", Place.Sized(200, 70), "Close", questPanel, order: PanelOrder + 7).Bind(quest.showAndHide);
+        quest.questInformation.Order = QuestOrder;
+        quest.wand = UiParts.Image(b, "wand", Place.Sized(80, 46), "staff", questPanel, QuestOrder).Node;
+        UiParts.Button(b, "questPanel-close", Place.Sized(200, 70), "Close", questPanel, order: QuestOrder + 1).Bind(quest.showAndHide);
         questPanel.SetActive(false);
         quest.questPanel = questPanel;
     }

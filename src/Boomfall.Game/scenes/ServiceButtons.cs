@@ -7,10 +7,10 @@ namespace Boomfall.Game.Scenes;
 /// <summary>The main menu's buttons to the game service's leaderboard and achievement screens.</summary>
 public static class ServiceButtons
 {
-    public static void Add(SceneBuilder b)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         var screens = b.Node("googleplayservices").Add<googleplayservices>();
-        UiParts.Button(b, "leaderboards", new ScreenRect(10, 600, 130, 80), "Boards").Bind(screens.showleadearboard);
-        UiParts.Button(b, "achievements", new ScreenRect(400, 600, 130, 80), "Medals").Bind(screens.showachivments);
+        UiParts.Button(b, "leaderboards", Place.Fill, "Boards", face["leaderboards"]).Bind(screens.showleadearboard);
+        UiParts.Button(b, "achievements", Place.Fill, "Medals", face["achievements"]).Bind(screens.showachivments);
     }
 }

@@ -29,7 +29,7 @@ public static class SettingsPanel
     private const int PanelOrder = 50;
     private const int RowHeight = 66;
 
-    public static void Add(SceneBuilder b, Node menuSlot)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         b.Node("musicset").Add<musicset>();
 
@@ -59,7 +59,7 @@ public static class SettingsPanel
         sample.Add<SoundSource>().Clip = new SoundClip("settings-open");
         sample.Add<setsfx>();
 
-        UiParts.Button(b, OpenName, Place.Fill, "Settings", menuSlot).Bind(settings.pannelhideandshow, true);
+        UiParts.Button(b, OpenName, Place.Fill, "Settings", face[OpenName]).Bind(settings.pannelhideandshow, true);
         MenuPage.Back(b, column, PanelOrder, BackName).Bind(settings.pannelhideandshow, false);
         panel.SetActive(false);
     }

@@ -52,22 +52,17 @@ public static class ShopScene
     }
 
     /// <summary>The menu's shop button, locked until the town has built the shop; its lock also keeps the potion room's entrance.</summary>
-    public static shopunlock AddEntrance(SceneBuilder b)
+    public static shopunlock AddEntrance(SceneBuilder b, MenuFace face)
     {
-        var rect = new ScreenRect(150, 290, 240, 100);
-        var entrance = UiParts.Button(b, "shop", rect, "Shop", usable: false);
+        var entrance = UiParts.Button(b, "shop", Place.Fill, "Shop", face["shop"], usable: false);
         entrance.Bind(name => scenefade.instance?.LoadScene(name), Name);
         var locks = entrance.Node.Add<shopunlock>();
         locks.shop = entrance;
-        locks.lockdown = Lock(b, "shoplock", rect, entrance.Node, TownGate.ShopEntrance.Line);
+        locks.lockdown = Lock(b, "shoplock", Place.Fill, entrance.Node, TownGate.ShopEntrance.Line);
         return locks;
     }
 
-    /// <summary>A lock on a menu button: a small lock picture at its right and, along its foot, what opens it.</summary>
-    public static Node Lock(SceneBuilder b, string name, ScreenRect button, Node parent, string opensWith, int order = 20) =>
-        Lock(b, name, UiParts.Stage(button), parent, opensWith, order);
-
-    /// <summary>A lock over the box at its place in <paramref name="parent"/>.</summary>
+    /// <summary>A lock over the box at its place in <paramref name="parent"/>: a small lock picture at its right and, along its foot, what opens it.</summary>
     public static Node Lock(SceneBuilder b, string name, Place over, Node parent, string opensWith, int order = 20)
     {
         var overlay = UiParts.Box(b, name, over, parent);

@@ -14,7 +14,7 @@ public static class StatisticPanel
 
     private const int PanelOrder = 54;
 
-    public static void Add(SceneBuilder b, Node menuSlot)
+    public static void Add(SceneBuilder b, MenuFace face)
     {
         var (panel, column) = MenuPage.Build(b, PanelName, "Statistics", PanelOrder);
         MenuPanels.Side(panel);
@@ -30,7 +30,7 @@ public static class StatisticPanel
         (stats.expicon, stats.expicon2, stats.expicon3) = (Gauge(1), Gauge(2), Gauge(3));
         (stats.expicon4, stats.expicon5, stats.expicon6) = (Gauge(4), Gauge(5), Gauge(6));
 
-        UiParts.Button(b, "statistics", Place.Fill, "Stats", menuSlot).Bind(() => panel.SetActive(true));
+        UiParts.Button(b, "statistics", Place.Fill, "Stats", face["statistics"]).Bind(() => panel.SetActive(true));
         MenuPage.Back(b, column, PanelOrder).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }

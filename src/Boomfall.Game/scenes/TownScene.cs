@@ -64,8 +64,8 @@ public static class TownScene
     }
 
     /// <summary>The menu's way into the town, through the screen fader.</summary>
-    public static void AddEntrance(SceneBuilder b) =>
-        UiParts.GatedButton(b, "town", new ScreenRect(150, 160, 240, 100), "Town").Bind(name => scenefade.instance?.LoadScene(name), Name);
+    public static void AddEntrance(SceneBuilder b, MenuFace face) =>
+        UiParts.GatedButton(b, "town", face["town"], "Town").Bind(name => scenefade.instance?.LoadScene(name), Name);
 
     /// <summary>A group panel of the town: opening one closes the others their own way.</summary>
     public static void Grouped(Node panel, Action close)

@@ -37,7 +37,7 @@ public static class TreasurePanel
     public static string ButtonName(string treasure) => "treasure-" + treasure.ToLowerInvariant();
 
     /// <summary>The panel under the menu's moving camera, so the treasures' world pictures stay on their buttons.</summary>
-    public static void Add(SceneBuilder b, Node camera)
+    public static void Add(SceneBuilder b, Node camera, MenuFace face)
     {
         var (panel, column) = MenuPage.Build(b, PanelName, "Treasures", PanelOrder, camera);
         MenuPanels.Side(panel);
@@ -55,7 +55,7 @@ public static class TreasurePanel
         (shelf.wheel, shelf.pistol, shelf.hook, shelf.staff) = (pictures[5], pictures[6], pictures[7], pictures[8]);
         DescriptionBox(b, panel, shelf);
 
-        UiParts.GatedButton(b, "treasures", new ScreenRect(10, 505, 130, 80), "Treasures").Bind(() => panel.SetActive(true));
+        UiParts.GatedButton(b, "treasures", face["treasures"], "Treasures").Bind(() => panel.SetActive(true));
         MenuPage.Back(b, column, PanelOrder).Bind(() => panel.SetActive(false));
         panel.SetActive(false);
     }

@@ -36,10 +36,6 @@ public static class UiParts
         return picture;
     }
 
-    /// <summary>A modal panel: its dim layer and backing below <paramref name="order"/>, where its own controls go.</summary>
-    public static Node Panel(SceneBuilder b, string name, ScreenRect rect, int order, Node? parent = null) =>
-        Modal.Build(b, name, parent, Stage(rect), order - 2).Node;
-
     /// <summary>A modal panel whose controls follow each other down a column, with room around them.</summary>
     public static Modal Panel(SceneBuilder b, string name, Place place, int order, Node? parent = null, float gap = 10)
     {
@@ -50,11 +46,11 @@ public static class UiParts
     }
 
     /// <summary>A menu button that stays shut until the first stage of the campaign's unlocks.</summary>
-    public static PushButton GatedButton(SceneBuilder b, string name, ScreenRect rect, string caption)
+    public static PushButton GatedButton(SceneBuilder b, string name, Node place, string caption)
     {
-        var button = Button(b, name, rect, caption, usable: false);
+        var button = Button(b, name, Place.Fill, caption, place, usable: false);
         button.Node.Add<campingcheck>();
-        var hint = Text(b, name + "-lock", new ScreenRect(rect.X + 4, rect.Y + 2, rect.Width - 8, 22), "", 14, button.Node);
+        var hint = Text(b, name + "-lock", Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), "", 14, button.Node);
         hint.Order = button.Order + 1;
         hint.Node.Add<ReasonLine>().Reason = () => button.Usable ? "" : GateHint;
         return button;
@@ -92,13 +88,6 @@ public static class UiParts
     {
         Layout.Put(node, edge == Align.Centre ? Stage(rect) : Place.Staged(rect, edge));
         return node;
-    }
-
-    /// <summary>Keeps a world object under a point of the reference screen, on any screen and wherever the camera goes.</summary>
-    public static void Pin(SceneBuilder b, Node node, Vec2 point, Align edge = Align.Centre)
-    {
-        var spot = Staged(b.Node(node.Name + "-spot", node.Parent), new ScreenRect(point.X - 1, point.Y - 1, 2, 2), edge).Add<Label>();
-        node.Add<WorldPin>().Control = spot;
     }
 
     public static Place Stage(ScreenRect rect) => rect == FullScreen ? Place.Screen : Place.Staged(rect);

@@ -35,7 +35,7 @@ internal sealed class CloudDesk : IDisposable
 
     public CloudDesk(bool ready = true)
     {
-        Play = new Playtest(stage => stage.Register(Scene, CloudPanelMenu.Add), new PlaytestOptions { StartSignedIn = true }, typeof(displayMain).Assembly);
+        Play = new Playtest(stage => stage.Register(Scene, b => CloudPanelMenu.Add(b, MenuFace.Build(b))), new PlaytestOptions { StartSignedIn = true }, typeof(displayMain).Assembly);
         dailyreward.check = ready;
     }
 
