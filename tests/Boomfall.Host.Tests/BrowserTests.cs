@@ -66,6 +66,8 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
             s.send(new Uint8Array(5000));                     // over the size limit
             s.send(Wire.touch(1, 'began', NaN, 5));           // not a number
             s.send(Wire.touch(2, 'moved', 10, 10));           // a finger that never came down
+            s.send(new Uint8Array([1, 6, 1, 0, 0, 0, 0xff])); // text that is not UTF-8
+            s.send(Wire.text(4000000000, 'typed'));           // text for a box that is not there
         }");
         var before = await PlayedGame.FrameNumber(page);
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {before + 30}");
@@ -74,7 +76,8 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.text === '{SkyScene.BackText}')");
         await PlayedGame.Screenshot(page, "malformed");
         Assert.True(await page.EvaluateAsync<bool>("() => boomfallPage.connected"));
-        Assert.Equal(8, game.ServerLog.Count(l => l.StartsWith("Page message dropped", StringComparison.Ordinal) || l.StartsWith("Page input dropped", StringComparison.Ordinal)));
+        Assert.Equal(10, game.ServerLog.Count(l => l.StartsWith("Page message dropped", StringComparison.Ordinal) || l.StartsWith("Page input dropped", StringComparison.Ordinal)
+            || l.StartsWith("Page text for box", StringComparison.Ordinal)));
         Assert.Empty(game.ErrorLines);
     }
 

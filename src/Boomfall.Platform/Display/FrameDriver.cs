@@ -1,5 +1,6 @@
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Input;
+using Boomfall.Platform.Ui;
 
 namespace Boomfall.Platform.Display;
 
@@ -7,7 +8,7 @@ namespace Boomfall.Platform.Display;
 /// Plays a runtime for a display: reads the page's input messages, steps one frame with the input
 /// that came since the last one, and encodes the frame for the page. The game holds while the page
 /// says it is hidden. Lines a page can cause once per message or frame (dropped messages, stray
-/// overlay answers, failing frames) go out at most once a second per kind, with the count of repeats.
+/// overlay answers, texts for no box, failing frames) go out at most once a second per kind, with the count of repeats.
 /// Used from one thread at a time, except <see cref="Receive"/>.
 /// </summary>
 public sealed class FrameDriver
@@ -17,6 +18,7 @@ public sealed class FrameDriver
     private readonly FrameEncoder encoder = new();
     private readonly FrameInput frameInput = new();
     private readonly List<OverlayInput> answers = [];
+    private readonly List<TextInput> texts = [];
     private volatile bool visible = true;
 
     public FrameDriver(Runtime runtime, double adSeconds, Action<string> log, TimeProvider? time = null)
@@ -70,7 +72,8 @@ public sealed class FrameDriver
     public ReadOnlySpan<byte> Step(FrameInput? played = null)
     {
         answers.Clear();
-        input.Take(frameInput, answers);
+        texts.Clear();
+        input.Take(frameInput, answers, texts);
         if (played != null)
         {
             frameInput.Touches.AddRange(played.Touches);
@@ -78,8 +81,28 @@ public sealed class FrameDriver
         }
         foreach (var a in answers)
             if (!Overlays.Answer(a)) repeatLimited.Write($"Overlay answer for {a.OverlayId} ignored: that overlay is not shown.");
+        foreach (var t in texts) Type(t);
         Overlays.Tick(Runtime.Options.FrameLength);
         Runtime.Step(frameInput);
         return encoder.Encode(Runtime, Overlays.Current);
+    }
+
+    /// <summary>A typed text goes into its box, as the harness's <see cref="TextBox.Type"/> does; one the box cannot take changes nothing.</summary>
+    private void Type(TextInput typed)
+    {
+        var box = ShownBox(typed.BoxId);
+        var refusal = box == null ? "no usable text box of that id is shown"
+            : typed.Text.Length > box.MaxLength ? $"{typed.Text.Length} characters where the box takes {box.MaxLength}"
+            : !box.Takes(typed.Text) ? "the box takes whole numbers only"
+            : null;
+        if (refusal != null) repeatLimited.Write($"Page text for box {typed.BoxId} dropped: {refusal}.");
+        else box!.Type(typed.Text);
+    }
+
+    private TextBox? ShownBox(uint id)
+    {
+        foreach (var w in Runtime.AllWidgets)
+            if (w is TextBox { Shown: true, Usable: true } box && box.FrameId == id) return box;
+        return null;
     }
 }

@@ -22,10 +22,11 @@ namespace Boomfall.Platform.Display;
 /// looks    u16 count, then each: text name, u8 kind (0 sprite, 1 effect), f32 x, f32 y,
 ///          f32 rotation (degrees), f32 scale x, f32 scale y, u32 tint (RGBA8), i16 order
 /// controls u16 count, then each: u16 id (bit 15: its record follows, to be kept under the id; otherwise
-///          the record kept under the id is shown again), then the record: u8 kind, u8 flags (1 usable, 2 on),
-///          f32 x, f32 y, f32 width, f32 height, i16 order, u32 fade (RGBA8), then by kind:
+///          the record kept under the id is shown again), then the record: u8 kind, u8 flags (1 usable, 2 on,
+///          4 whole numbers only), f32 x, f32 y, f32 width, f32 height, i16 order, u32 fade (RGBA8), then by kind:
 ///          1 label: text, u32 colour, f32 size, u8 align   2 picture: text sprite, u32 tint, u8 fill (0..255)
-///          3 button, 4 switch: nothing   5 slider: f32 fraction   6 text box: text
+///          3 button, 4 switch: nothing   5 slider: f32 fraction
+///          6 text box: text, u32 box id (what the page's typed text names it by), u16 length limit (UTF-16 units)
 /// events   u16 count, then each: u8 kind, text, f32 value
 ///          1 sound (name, volume)  2 vibrate  3 open address  4 pointer (sprite name, "" = system)  5 quit
 ///          6 loop starts (name, volume)  7 loop stops (name)  8 mixer value (parameter, value)
@@ -176,7 +177,7 @@ public sealed class FrameEncoder
             PushButton b => (3, b.Usable ? 1 : 0),
             Switch s => (4, (s.Usable ? 1 : 0) | (s.IsOn ? 2 : 0)),
             Slider s => (5, s.Usable ? 1 : 0),
-            TextBox t => (6, t.Usable ? 1 : 0),
+            TextBox t => (6, (t.Usable ? 1 : 0) | (t.WholeNumbersOnly ? 4 : 0)),
             _ => (0, 0),
         };
         var r = w.Rect;
@@ -200,6 +201,8 @@ public sealed class FrameEncoder
                 break;
             case TextBox t:
                 KeptText(to, t.Text, kept);
+                to.U32(t.FrameId);
+                to.U16((ushort)Math.Clamp(t.MaxLength, 0, ushort.MaxValue));
                 break;
         }
     }

@@ -1,4 +1,6 @@
 using System.Buffers.Binary;
+using System.Text;
+using System.Text.Unicode;
 using Boomfall.Platform.Input;
 using Boomfall.Platform.Ui;
 
@@ -12,13 +14,18 @@ namespace Boomfall.Platform.Display;
 /// 3 visibility  u8 visible (0 or 1)
 /// 4 overlay     u32 overlay id, u8 answer (0 finished or closed, 1 skipped)
 /// 5 viewport    f32 width, f32 height, f32 safe-area insets left, top, right, bottom (CSS pixels)
+/// 6 text        u32 text box id (as the frame gives it), then the box's whole text: UTF-8, the rest of the message
 /// </code>
 /// A message of any other shape is refused with the reason; nothing here throws.
 /// </summary>
 public static class InputDecoder
 {
     public const byte Version = 1;
-    public const int MaxMessageBytes = 64;
+
+    /// <summary>The longest text a text message carries, in UTF-8 bytes.</summary>
+    public const int MaxTextBytes = 256;
+
+    public const int MaxMessageBytes = 2 + 4 + MaxTextBytes;
 
     /// <summary>Screen coordinates beyond this many units either way are refused.</summary>
     public const float CoordinateLimit = 100_000f;
@@ -38,6 +45,7 @@ public static class InputDecoder
             3 => Visibility(body, ref refusal),
             4 => Overlay(body, ref refusal),
             5 => Viewport(body, ref refusal),
+            6 => Text(body, ref refusal),
             _ => null,
         };
         if (input == null) refusal ??= $"unknown message type {message[1]}";
@@ -111,6 +119,13 @@ public static class InputDecoder
             return null;
         }
         return new ViewportInput(new Viewport(v[0], v[1], new Edges(v[2], v[3], v[4], v[5])));
+    }
+
+    private static TextInput? Text(ReadOnlySpan<byte> b, ref string? refusal)
+    {
+        if (b.Length < 4) refusal = $"text of {b.Length} bytes without its box";
+        else if (!Utf8.IsValid(b[4..])) refusal = "text that is not UTF-8";
+        return refusal == null ? new TextInput(BinaryPrimitives.ReadUInt32LittleEndian(b), Encoding.UTF8.GetString(b[4..])) : null;
     }
 
     private static bool Sized(ReadOnlySpan<byte> body, int length, ref string? refusal)

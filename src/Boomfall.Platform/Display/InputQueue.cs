@@ -38,8 +38,8 @@ public sealed class InputQueue(Action<string> log)
         lock (gate) cancelAll = true;
     }
 
-    /// <summary>Fills the frame's input with what came since the last frame; overlay answers go to <paramref name="answers"/>.</summary>
-    public void Take(FrameInput frame, List<OverlayInput> answers)
+    /// <summary>Fills the frame's input with what came since the last frame; overlay answers go to <paramref name="answers"/>, typed texts to <paramref name="texts"/>.</summary>
+    public void Take(FrameInput frame, List<OverlayInput> answers, List<TextInput> texts)
     {
         frame.Clear();
         heard.Clear();
@@ -58,6 +58,7 @@ public sealed class InputQueue(Action<string> log)
                     case TouchInput t: AddTouch(frame, t); break;
                     case KeyInput k: frame.Keys.Add(k.Key); break;
                     case OverlayInput o: answers.Add(o); break;
+                    case TextInput t: texts.Add(t); break;
                     case ViewportInput v: frame.Viewport = v.Viewport; break;
                 }
             }

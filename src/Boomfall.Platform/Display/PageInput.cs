@@ -17,3 +17,6 @@ public sealed record OverlayInput(int OverlayId, bool Skipped) : PageInput;
 
 /// <summary>The page's size and safe-area insets changed.</summary>
 public sealed record ViewportInput(Viewport Viewport) : PageInput;
+
+/// <summary>The whole text of a text box as the player has typed it so far; the box is named by the id the frame gives it.</summary>
+public sealed record TextInput(uint BoxId, string Text) : PageInput;

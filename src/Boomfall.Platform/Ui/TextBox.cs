@@ -25,10 +25,18 @@ public sealed class TextBox : Widget
         }
     }
 
+    /// <summary>The id the display's frame gives the box, and a page's typed text names it by.</summary>
+    internal uint FrameId => (uint)Serial;
+
+    /// <summary>Whether the box keeps every character of the text: a box of whole numbers keeps digits and the minus sign.</summary>
+    public bool Takes(string typed) => !WholeNumbersOnly || typed.All(Keeps);
+
     /// <summary>Text typed by the player; refused characters are dropped.</summary>
     public void Type(string typed)
     {
         if (!Usable || !IsEnabled) return;
-        Text = WholeNumbersOnly ? new string(typed.Where(c => char.IsAsciiDigit(c) || c == '-').ToArray()) : typed;
+        Text = WholeNumbersOnly ? new string(typed.Where(Keeps).ToArray()) : typed;
     }
+
+    private static bool Keeps(char c) => char.IsAsciiDigit(c) || c == '-';
 }

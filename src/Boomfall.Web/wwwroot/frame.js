@@ -11,6 +11,8 @@ const Wire = (() => {
   const OVERLAY_KINDS = ['none', 'video', 'ad', 'boards', 'achievements'];
   const ALIGNS = ['left', 'center', 'right', 'lower', 'upper'];
   const utf8 = new TextDecoder();
+  const toUtf8 = new TextEncoder();
+  const MAX_TEXT_BYTES = 256;
 
   function colour(v) {
     return [(v >>> 24) / 255, ((v >>> 16) & 255) / 255, ((v >>> 8) & 255) / 255, (v & 255) / 255];
@@ -111,7 +113,7 @@ const Wire = (() => {
       case 'label': w.text = text(); w.colour = colour(u32()); w.size = f32(); w.align = ALIGNS[u8()] ?? 'center'; break;
       case 'picture': w.sprite = text(); w.tint = colour(u32()); w.fill = u8() / 255; break;
       case 'slider': w.fraction = f32(); break;
-      case 'textbox': w.text = text(); break;
+      case 'textbox': w.text = text(); w.id = u32(); w.maxLength = u16(); w.digits = (flagBits & 4) !== 0; break;
     }
     return w;
   }
@@ -139,5 +141,13 @@ const Wire = (() => {
     viewport: (width, height, safe) => message(5, 24, d => {
       [width, height, safe.left, safe.top, safe.right, safe.bottom].forEach((v, i) => d.setFloat32(2 + i * 4, v, true));
     }),
+    // A box's whole text; the box's own length limit keeps it far under the message's.
+    text: (box, value) => {
+      const bytes = toUtf8.encode(value).subarray(0, MAX_TEXT_BYTES);
+      return message(6, 4 + bytes.length, d => {
+        d.setUint32(2, box, true);
+        new Uint8Array(d.buffer, 6).set(bytes);
+      });
+    },
   };
 })();

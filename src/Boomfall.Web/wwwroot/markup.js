@@ -136,5 +136,5 @@ const Markup = (() => {
     });
   }
 
-  return { runs, draw, nextFrame };
+  return { runs, draw, nextFrame, font };
 })();

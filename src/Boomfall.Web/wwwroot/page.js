@@ -49,6 +49,8 @@
     screenToClient: (x, y) => Renderer.screenToClient(x, y, ratio()),
   };
 
+  TextEntry.start({ send, screenToClient: (x, y) => Renderer.screenToClient(x, y, ratio()) });
+
   // The safe-area insets as the browser gives them to CSS, read off a probe padded by them.
   const safeProbe = document.getElementById('safe-probe');
   function safeArea() {
@@ -97,6 +99,7 @@
       return;
     }
     frame = next;
+    TextEntry.frame(next);
     if (frames++ === 0) performance.mark('boomfall-first-frame');
     for (const ev of next.events) handle(ev);
     showOverlay(next.overlay);
@@ -185,10 +188,11 @@
     shownOverlay = null;
   }
 
-  // Every finger still down ends, as when the page loses the game.
+  // Every finger still down ends, as when the page loses the game, and so does typing.
   function release() {
     for (const id of fingers) send(Wire.touch(id, 'cancelled', 0, 0));
     fingers.clear();
+    TextEntry.end();
   }
 
   function touch(e, phase) {
@@ -200,13 +204,19 @@
     Tones.unlock();
     e.preventDefault();
     if (e.pointerType === 'mouse' && e.button !== 0) return;
-    if (!frame || !Renderer.clientToScreen(e.clientX, e.clientY, ratio()).inside) return;
+    const at = Renderer.clientToScreen(e.clientX, e.clientY, ratio());
+    if (!frame || !at.inside) return;
     canvas.setPointerCapture(e.pointerId);
     fingers.add(e.pointerId);
     touch(e, 'began');
+    TextEntry.down(frame, at);
   });
   canvas.addEventListener('pointermove', e => { if (fingers.has(e.pointerId)) touch(e, 'moved'); });
-  canvas.addEventListener('pointerup', e => { if (fingers.delete(e.pointerId)) touch(e, 'ended'); });
+  canvas.addEventListener('pointerup', e => {
+    if (!fingers.delete(e.pointerId)) return;
+    touch(e, 'ended');
+    if (frame) TextEntry.up(frame, Renderer.clientToScreen(e.clientX, e.clientY, ratio()));
+  });
   canvas.addEventListener('pointercancel', e => { if (fingers.delete(e.pointerId)) touch(e, 'cancelled'); });
 
   // No scrolling, zooming, selecting or context menu under the fingers.

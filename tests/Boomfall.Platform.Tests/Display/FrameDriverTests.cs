@@ -3,6 +3,7 @@ using Boomfall.Platform.Engine;
 using Boomfall.Platform.Harness;
 using Boomfall.Platform.Input;
 using Boomfall.Platform.Store;
+using Boomfall.Platform.Ui;
 
 namespace Boomfall.Platform.Tests.Display;
 
@@ -97,6 +98,48 @@ public class FrameDriverTests
         Assert.Equal(2, storage.Writes);
         Assert.False(runtime.Prefs.Dirty);
     }
+
+    [Fact]
+    public void A_typed_text_reaches_the_box_the_frame_names_and_one_the_box_cannot_take_changes_nothing()
+    {
+        var runtime = new Runtime();
+        var changes = new List<string>();
+        runtime.Stage.Register("boxes", b =>
+        {
+            var amount = b.Node("amount").Add<TextBox>();
+            amount.WholeNumbersOnly = true;
+            amount.MaxLength = 4;
+            var name = b.Node("name").Add<TextBox>();
+            name.MaxLength = 8;
+            var shown = b.Node("shown").Add<TextBox>();
+            shown.Usable = false;
+            foreach (var box in new[] { amount, name, shown }) box.OnChange.Add(changes.Add);
+        });
+        runtime.Stage.Load("boxes");
+        var typing = new FrameDriver(runtime, 1, log.Add, time);
+        var ids = new FrameReader(typing.Step().ToArray()).Widgets.Select(w => uint.Parse(w.Detail.Split('|')[1], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var (amountId, nameId, shownId) = (ids[0], ids[1], ids[2]);
+
+        typing.Receive(Text(amountId, "1"));
+        typing.Receive(Text(amountId, "12"));
+        typing.Receive(Text(nameId, "Zoë"));
+        typing.Step();
+        Assert.Equal(["1", "12", "Zoë"], changes);
+
+        foreach (var (id, text) in new[] { (amountId, "12a"), (amountId, "12345"), (nameId, "Zoë Smith"), (shownId, "3"), (ids.Max() + 1000, "3") })
+            typing.Receive(Text(id, text));
+        typing.Step();
+        Assert.Equal(["1", "12", "Zoë"], changes);
+        Assert.Equal(["12", "Zoë", ""], runtime.AllWidgets.OfType<TextBox>().Select(t => t.Text));
+        // One line of each kind; the repeats wait in the repeat-limited log.
+        Assert.Equal(3, log.Count(l => l.StartsWith("Page text for box", StringComparison.Ordinal)));
+        Assert.Contains(log, l => l.Contains("whole numbers only", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("5 characters where the box takes 4", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains($"box {shownId} dropped: no usable text box", StringComparison.Ordinal));
+    }
+
+    private static byte[] Text(uint box, string text) =>
+        [InputDecoder.Version, 6, .. BitConverter.GetBytes(box), .. System.Text.Encoding.UTF8.GetBytes(text)];
 
     /// <summary>A storage that refuses writes while told to.</summary>
     private sealed class SometimesRefusingStorage : IPrefStorage

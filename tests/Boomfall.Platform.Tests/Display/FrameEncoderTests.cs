@@ -101,17 +101,22 @@ public class FrameEncoderTests
             slider.Max = 20;
             slider.Value = 15;
             b.Node("name").Add<TextBox>().Text = "Ann";
+            var amount = b.Node("amount").Add<TextBox>();
+            amount.WholeNumbersOnly = true;
+            amount.MaxLength = 11;
         });
 
         var widgets = Encode(runtime).Widgets;
 
-        Assert.Equal([1, 2, 3, 4, 5, 6], widgets.Select(w => (int)w.Kind));
+        Assert.Equal([1, 2, 3, 4, 5, 6, 6], widgets.Select(w => (int)w.Kind));
         Assert.Equal(((170f, 900f, 200f, 50f), (short)3, 0xFFFFFF80u), (widgets[0].Rect, widgets[0].Order, widgets[0].Fade));
         Assert.Equal("<color=red>Score</color> 12|FFFFFFFF|24|2", widgets[0].Detail);
         Assert.Equal("ready|FFFFFFFF|128", widgets[1].Detail);
-        Assert.Equal([0, 0, 0, 3, 1, 1], widgets.Select(w => (int)w.Flags));
+        Assert.Equal([0, 0, 0, 3, 1, 1, 5], widgets.Select(w => (int)w.Flags));
         Assert.Equal("0.5", widgets[4].Detail);
-        Assert.Equal("Ann", widgets[5].Detail);
+        var boxes = runtime.AllWidgets.OfType<TextBox>().ToArray();
+        Assert.Equal([$"Ann|{boxes[0].FrameId}|32", $"|{boxes[1].FrameId}|11"], widgets[5..].Select(w => w.Detail));
+        Assert.NotEqual(boxes[0].FrameId, boxes[1].FrameId);
     }
 
     [Fact]

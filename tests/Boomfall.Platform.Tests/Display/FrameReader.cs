@@ -81,7 +81,7 @@ internal sealed class FrameReader
             1 => $"{Text()}|{U32():X8}|{F32()}|{U8()}",
             2 => $"{Text()}|{U32():X8}|{U8()}",
             5 => $"{F32()}",
-            6 => Text(),
+            6 => $"{Text()}|{U32()}|{U16()}",
             _ => "",
         };
         return new Control(kind, flags, rect, order, fade, detail);

@@ -26,6 +26,15 @@ public class InputDecoderTests
         return m;
     }
 
+    private static byte[] Text(uint box, params byte[] text)
+    {
+        var m = new byte[6 + text.Length];
+        (m[0], m[1]) = (1, 6);
+        BinaryPrimitives.WriteUInt32LittleEndian(m.AsSpan(2), box);
+        text.CopyTo(m, 6);
+        return m;
+    }
+
     public static TheoryData<byte[], PageInput> Good => new()
     {
         { Touch(7, 0, 12.5f, 900), new TouchInput(7, TouchPhase.Began, 12.5f, 900) },
@@ -35,6 +44,10 @@ public class InputDecoderTests
         { new byte[] { 1, 3, 0 }, new VisibilityInput(false) },
         { new byte[] { 1, 4, 9, 0, 0, 0, 1 }, new OverlayInput(9, true) },
         { Viewport(390, 844, 0, 47, 0, 34), new ViewportInput(new Viewport(390, 844, new Platform.Ui.Edges(0, 47, 0, 34))) },
+        { Text(41, "2500"u8.ToArray()), new TextInput(41, "2500") },
+        { Text(7), new TextInput(7, "") },
+        { Text(uint.MaxValue, "Zoë 💣"u8.ToArray()), new TextInput(uint.MaxValue, "Zoë 💣") },
+        { Text(3, [.. Enumerable.Repeat((byte)'a', InputDecoder.MaxTextBytes)]), new TextInput(3, new string('a', InputDecoder.MaxTextBytes)) },
     };
 
     public static TheoryData<byte[], string> Bad => new()
@@ -58,6 +71,12 @@ public class InputDecoderTests
         { Touch(1, 0, 200_000, 0), "outside" },
         { Touch(1, 0, 0, 0)[..14], "expected" },
         { new byte[InputDecoder.MaxMessageBytes + 1], "over" },
+        { Text(3, new byte[InputDecoder.MaxTextBytes + 1]), "over" },
+        { [1, 6, 41, 0, 0], "without its box" },
+        { Text(41, 0xC3), "not UTF-8" },
+        { Text(41, 0x41, 0xFF, 0x42), "not UTF-8" },
+        { Text(41, 0xED, 0xA0, 0x80), "not UTF-8" },
+        { Text(41, 0xC0, 0xAF), "not UTF-8" },
     };
 
     [Theory]

@@ -10,12 +10,13 @@ public class InputQueueTests
     private readonly InputQueue queue;
     private readonly FrameInput frame = new();
     private readonly List<OverlayInput> answers = [];
+    private readonly List<TextInput> texts = [];
 
     public InputQueueTests() => queue = new InputQueue(log.Add);
 
     private List<(int, TouchPhase)> Take()
     {
-        queue.Take(frame, answers);
+        queue.Take(frame, answers, texts);
         return frame.Touches.Select(t => (t.Id, t.Phase)).ToList();
     }
 
@@ -27,9 +28,11 @@ public class InputQueueTests
         queue.Add(new TouchInput(2, TouchPhase.Ended, 20, 20));
         queue.Add(new KeyInput(Key.Digit2));
         queue.Add(new OverlayInput(4, false));
+        queue.Add(new TextInput(9, "12"));
         Assert.Equal([(1, TouchPhase.Began), (2, TouchPhase.Began), (2, TouchPhase.Ended)], Take());
         Assert.Equal([Key.Digit2], frame.Keys);
         Assert.Equal([new OverlayInput(4, false)], answers);
+        Assert.Equal([new TextInput(9, "12")], texts);
 
         Assert.Equal([(1, TouchPhase.Stationary)], Take());
         Assert.Empty(frame.Keys);

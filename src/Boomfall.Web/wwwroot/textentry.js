@@ -1,0 +1,126 @@
+'use strict';
+// Typing into the game's text boxes. A tap on a usable box puts a real input of the page over it and
+// focuses it, so a phone shows its keyboard (a number pad for a box of whole numbers); what is typed
+// goes to the game's box as it is typed, and the canvas draws the box with its text and a caret.
+// Done, Enter, the back key, a tap elsewhere or the box going away ends the entry; the keys typed
+// never reach the game as its own keys.
+const TextEntry = (() => {
+  const input = document.createElement('input');
+  input.id = 'text-entry';
+  input.type = 'text';
+  input.hidden = true;
+  input.autocomplete = 'off';
+  input.spellcheck = false;
+  input.enterKeyHint = 'done';
+  input.setAttribute('autocapitalize', 'off');
+  input.setAttribute('autocorrect', 'off');
+  input.setAttribute('aria-label', 'Text box');
+  document.body.append(input);
+
+  // The controls that take a press, as the game picks the top one: the highest order, the later of equals.
+  const PRESSED = new Set(['none', 'button', 'switch', 'slider', 'textbox']);
+  let send = () => {};
+  let toScreen = null;
+  let box = null;
+  let downOn = null;
+
+  function topControl(frame, at) {
+    let top = null;
+    for (const w of frame.widgets)
+      if (PRESSED.has(w.kind) && at.x >= w.x && at.x <= w.x + w.w && at.y >= w.y && at.y <= w.y + w.h && (!top || w.order >= top.order)) top = w;
+    return top;
+  }
+
+  const usableBox = (frame, at) => {
+    const top = topControl(frame, at);
+    return top?.kind === 'textbox' && top.usable ? top : null;
+  };
+
+  // A finger or the button came down on the canvas: a box under it may start the entry when it lifts there.
+  function down(frame, at) {
+    const under = usableBox(frame, at);
+    if (box && under?.id !== box.id) end();
+    downOn = under?.id ?? null;
+  }
+
+  // Focused while the finger lifts, so a phone takes it as the player's own and shows its keyboard.
+  function up(frame, at) {
+    const under = usableBox(frame, at);
+    if (under && under.id === downOn && !box) begin(under);
+    downOn = null;
+  }
+
+  function begin(w) {
+    box = { id: w.id, digits: w.digits };
+    input.inputMode = w.digits ? 'numeric' : 'text';
+    input.pattern = w.digits ? '[0-9]*' : '';
+    input.maxLength = w.maxLength;
+    input.value = w.text;
+    place(w);
+    input.hidden = false;
+    input.focus();
+    input.setSelectionRange(input.value.length, input.value.length);
+  }
+
+  function end() {
+    if (!box) return;
+    box = null;
+    downOn = null;
+    input.hidden = true;
+    input.blur();
+  }
+
+  // Over the box's rectangle, in CSS pixels, with a font of the drawn text's size.
+  function place(w) {
+    const topLeft = toScreen(w.x, w.y + w.h);
+    const bottomRight = toScreen(w.x + w.w, w.y);
+    const height = bottomRight.y - topLeft.y;
+    Object.assign(input.style, {
+      left: `${topLeft.x}px`, top: `${topLeft.y}px`,
+      width: `${bottomRight.x - topLeft.x}px`, height: `${height}px`, fontSize: `${Math.max(16, height * 0.5)}px`,
+    });
+  }
+
+  // Each frame: the box may have moved or gone.
+  function frame(f) {
+    if (!box) return;
+    const w = f?.widgets.find(w => w.kind === 'textbox' && w.id === box.id && w.usable);
+    if (w) place(w);
+    else end();
+  }
+
+  input.addEventListener('input', () => {
+    if (!box) return;
+    if (box.digits && /[^0-9]/.test(input.value)) input.value = input.value.replace(/[^0-9]/g, '');
+    send(Wire.text(box.id, input.value));
+  });
+  input.addEventListener('keydown', e => {
+    e.stopPropagation();
+    if (e.key === 'Enter' || e.key === 'Escape') {
+      e.preventDefault();
+      end();
+    }
+  });
+  input.addEventListener('blur', end);
+
+  // The caret's place in the box's text while it is typed into, or null.
+  const caret = id => box && box.id === id ? input.selectionEnd ?? input.value.length : null;
+
+  // A bar after the caret's character, in the drawn text's font; area is the text's room in canvas pixels.
+  function drawCaret(ctx, text, at, area, size) {
+    ctx.font = Markup.font({ size, bold: false, italic: false });
+    const x = Math.min(area.x + ctx.measureText(text.slice(0, at)).width, area.x + area.w);
+    ctx.fillStyle = '#f2b632';
+    ctx.fillRect(x + size * 0.04, area.y + area.h * 0.2, Math.max(2, size * 0.08), area.h * 0.6);
+  }
+
+  function start(options) {
+    send = options.send;
+    toScreen = options.screenToClient;
+  }
+
+  return {
+    start, down, up, frame, end, caret, drawCaret,
+    get editing() { return box?.id ?? null; },
+  };
+})();

@@ -1,0 +1,132 @@
+using System.Globalization;
+using Boomfall.Game.Scenes;
+using Microsoft.Playwright;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>
+/// The text boxes in the page, on a touch phone and with a mouse: a tap on a box brings up the page's
+/// own input over it, typing reaches the game's box as it is typed, and what the box is for works.
+/// </summary>
+public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>
+{
+    private const string StoreKey = "boomfall/prefs.json";
+    private const string Typing = "document.activeElement?.id === 'text-entry'";
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1280, 800)]
+    public async Task An_amount_typed_is_exchanged_and_a_number_typed_is_guessed_in_the_town(int width, int height)
+    {
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, TownScene.Name, 1, play =>
+        {
+            foreach (var (key, value) in new[] { ("cash", 5000), ("diamonds", 10), ("level", 12), ("goldunlock", 1) }) play.Store.SetInt(key, value);
+            play.Store.Flush();
+        }, typeof(SceneList).Assembly);
+        var (page, touch) = await Open(game, width, height);
+        var device = touch ? "phone" : "desktop";
+        await PlayedGame.WaitForLabel(page, "Buildings");
+
+        await PlayedGame.Press(page, "Exchange", touch);
+        await PlayedGame.WaitForLabel(page, "Gold to diamonds");
+        Assert.Equal(("numeric", 11), await TapBox(page, touch));
+        await page.Keyboard.TypeAsync("25x00");
+        await WaitForBox(page, "2500");
+        await PlayedGame.WaitForUsable(page, "Exchange");
+        await PlayedGame.Screenshot(page, "text-entry-exchange-" + device);
+        await PlayedGame.Press(page, "Exchange", touch);
+        await PlayedGame.WaitFor(page, "!(" + Typing + ")");
+        await PlayedGame.WaitFor(page, "['3000', '12'].every(t => boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === t))");
+        await WaitForStored(page, "tradedids", 1);
+        await PlayedGame.Press(page, "Close", touch);
+
+        await PlayedGame.Press(page, "Number room", touch);
+        await PlayedGame.WaitForUsable(page, "Start");
+        await PlayedGame.Press(page, "Start", touch);
+        await TapBox(page, touch);
+        await page.Keyboard.TypeAsync("50");
+        await WaitForBox(page, "50");
+        await page.Keyboard.PressAsync("Enter");
+        await PlayedGame.WaitFor(page, "!(" + Typing + ")");
+        await PlayedGame.WaitForUsable(page, "OK");
+        await PlayedGame.Press(page, "OK", touch);
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'label' && /too high|too low|win/.test(w.text))");
+        await PlayedGame.Screenshot(page, "text-entry-number-room-" + device);
+        Assert.Empty(game.ErrorLines);
+        Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1280, 800)]
+    public async Task Both_gift_codes_typed_are_claimed_once_and_the_back_key_while_typing_only_ends_the_typing(int width, int height)
+    {
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 1, SliderBrowserTests.QuietMenu, typeof(SceneList).Assembly);
+        var (page, touch) = await Open(game, width, height);
+        await PlayedGame.WaitForUsable(page, "About");
+        await PlayedGame.Press(page, "About", touch);
+        await PlayedGame.WaitForUsable(page, "Claim");
+
+        Assert.Equal(("text", 32), await TapBox(page, touch));
+        await page.Keyboard.TypeAsync("FALLINGGOLD");
+        await WaitForBox(page, "FALLINGGOLD");
+        await PlayedGame.Screenshot(page, "text-entry-gift-code-" + (touch ? "phone" : "desktop"));
+
+        // The back key while typing only ends the typing: the page's keys never hear it, as they do once typing is over.
+        await page.EvaluateAsync("() => { window.heardKeys = []; window.addEventListener('keydown', e => heardKeys.push(e.key)); }");
+        await page.Keyboard.PressAsync("Escape");
+        await PlayedGame.WaitFor(page, "!(" + Typing + ")");
+        Assert.Empty(await page.EvaluateAsync<string[]>("() => heardKeys"));
+        await page.Keyboard.PressAsync("Escape");
+        Assert.Equal(["Escape"], await page.EvaluateAsync<string[]>("() => heardKeys"));
+        await PlayedGame.WaitForUsable(page, "Claim");
+
+        await PlayedGame.Press(page, "Claim", touch);
+        await WaitForStored(page, "claimedprize", 1);
+        await WaitForStored(page, "cash", 2500);
+
+        await TapBox(page, touch);
+        for (var i = 0; i < "FALLINGGOLD".Length; i++) await page.Keyboard.PressAsync("Backspace");
+        await page.Keyboard.TypeAsync("BOOMPIRATE");
+        await WaitForBox(page, "BOOMPIRATE");
+        await PlayedGame.Press(page, "Claim", touch);
+        await WaitForStored(page, "claimedsurvey", 1);
+        await WaitForStored(page, "cash", 6500);
+        await WaitForStored(page, "diamonds", 4);
+
+        await PlayedGame.Press(page, "Claim", touch);
+        var frame = await PlayedGame.FrameNumber(page);
+        await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {frame} + 10");
+        await WaitForStored(page, "cash", 6500);
+        Assert.Empty(game.ErrorLines);
+        Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    /// <summary>A tab on a touch phone for a width of 0, else in a window of that size with a mouse.</summary>
+    private static async Task<(IPage Page, bool Touch)> Open(PlayedGame game, int width, int height)
+    {
+        var touch = width == 0;
+        return (await game.OpenOn(touch ? null : new ViewportSize { Width = width, Height = height }), touch);
+    }
+
+    /// <summary>Taps (or clicks) the middle of the one usable text box shown, waits for the page's input to be focused over it, and gives the keyboard it asks for and its length limit.</summary>
+    private static async Task<(string Keyboard, int Limit)> TapBox(IPage page, bool touch)
+    {
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.some(w => w.kind === 'textbox' && w.usable)");
+        var at = await page.EvaluateAsync<float[]>(@"() => {
+            const w = boomfallPage.frame.widgets.find(w => w.kind === 'textbox' && w.usable);
+            const p = boomfallPage.screenToClient(w.x + w.w / 2, w.y + w.h / 2);
+            return [p.x, p.y];
+        }");
+        if (touch) await page.Touchscreen.TapAsync(at[0], at[1]);
+        else await page.Mouse.ClickAsync(at[0], at[1]);
+        await PlayedGame.WaitFor(page, Typing);
+        return (await page.EvaluateAsync<string>("() => document.activeElement.inputMode"), await page.EvaluateAsync<int>("() => document.activeElement.maxLength"));
+    }
+
+    private static Task WaitForBox(IPage page, string text) =>
+        PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'textbox' && w.usable && w.text === '{text}')");
+
+    private static Task WaitForStored(IPage page, string key, int value) =>
+        PlayedGame.WaitFor(page, $"(JSON.parse(localStorage.getItem('{StoreKey}') ?? '{{}}').values?.{key}?.int ?? 0) === {value.ToString(CultureInfo.InvariantCulture)}");
+}
