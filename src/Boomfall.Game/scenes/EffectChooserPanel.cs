@@ -61,6 +61,7 @@ public static class EffectChooserPanel
         var preview = UiParts.Panel(b, PreviewName, Place.Centre(460, 680), PreviewOrder, panel).Node;
         chooser.effectPanell = preview;
         var spot = UiParts.Text(b, SpotName, UiParts.Row(0), "", 24, preview);
+        spot.Order = PreviewOrder + 1;
         chooser.effectposition = b.Node("effectposition", preview);
         chooser.effectposition.Add<WorldPin>().Control = spot;
         var order = PreviewOrder + 2;

@@ -69,7 +69,6 @@ public static class TreasurePanel
         var picture = node.Add<SpriteView>();
         picture.Sprite = new Sprite(name.ToLowerInvariant());
         picture.Tint = NotOwned;
-        picture.Order = PanelOrder + 1;
         return picture;
     }
 

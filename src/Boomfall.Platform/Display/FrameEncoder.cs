@@ -19,8 +19,10 @@ namespace Boomfall.Platform.Display;
 ///          f32 camera x, f32 camera y, f32 camera half height (0: no camera)
 /// text     u16 id of a kept text (0 is the empty text); 0xFFFF: a new text follows, u16 byte length and
 ///          UTF-8 bytes, and is kept under the next id (1, 2, ... from the last whole frame)
-/// looks    u16 count, then each: text name, u8 kind (0 sprite, 1 effect), f32 x, f32 y,
+/// looks    u16 count, then each: text name, u8 kind (bit 0: an effect, else a sprite; bit 1: on a control,
+///          drawn among the controls over those of its order), f32 x, f32 y,
 ///          f32 rotation (degrees), f32 scale x, f32 scale y, u32 tint (RGBA8), i16 order
+///          (on a control: the order of the control it is pinned to)
 /// controls u16 count, then each: u16 id (bit 15: its record follows, to be kept under the id; otherwise
 ///          the record kept under the id is shown again), then the record: u8 kind, u8 flags (1 usable, 2 on,
 ///          4 whole numbers only), f32 x, f32 y, f32 width, f32 height, i16 order, u32 fade (RGBA8), then by kind:
@@ -39,6 +41,7 @@ public sealed class FrameEncoder
     public const byte Version = 2;
     public const ushort NewText = 0xFFFF;
     public const ushort RecordFollows = 0x8000;
+    public const byte OnControl = 2;
     private const int MaxKeptTexts = 4096;
     private const int MaxControls = RecordFollows;
 
@@ -124,6 +127,12 @@ public sealed class FrameEncoder
         ref var last = ref lookNames[index];
         if (ReferenceEquals(last.Name, name) && last.Epoch == textEpoch) output.U16(last.Id);
         else last = (name, Text(name), textEpoch);
+        // A look pinned to a control is part of that control's picture: it goes over the control's face.
+        if (node.GetInParents<WorldPin>() is { Control: { } control })
+        {
+            kind |= OnControl;
+            order = control.Order;
+        }
         var p = node.Position;
         var s = node.WorldScale;
         output.Write(new LookRecord(kind, p.X, p.Y, node.Rotation.Z, s.X, s.Y, Pack(tint), order));

@@ -39,23 +39,29 @@ const Renderer = (() => {
     ctx.clip();
     Catalogue.backdrop(ctx, box, time);
     // Controls of negative order are backdrops: behind the world, the rest over it.
+    // Looks pinned to a control go over the controls of their order, under those above it.
     const widgets = byOrder(frame.widgets);
+    const world = camera.halfHeight > 0 ? frame.looks.filter(l => !l.onControl) : [];
+    const pinned = camera.halfHeight > 0 ? byOrder(frame.looks.filter(l => l.onControl)) : [];
     for (const w of widgets) if (w.order < 0) drawWidget(ctx, w, time);
-    if (camera.halfHeight > 0) drawWorld(ctx, frame.looks, time);
-    for (const w of widgets) if (w.order >= 0) drawWidget(ctx, w, time);
+    for (const look of byOrder(world)) drawLook(ctx, look, time);
+    let next = 0;
+    for (const w of widgets) {
+      if (w.order < 0) continue;
+      while (next < pinned.length && pinned[next].order < w.order) drawLook(ctx, pinned[next++], time);
+      drawWidget(ctx, w, time);
+    }
+    while (next < pinned.length) drawLook(ctx, pinned[next++], time);
     ctx.restore();
   }
 
-  function drawWorld(ctx, looks, time) {
-    const unit = worldUnit() * box.scale;
-    for (const look of byOrder(looks)) {
-      const at = worldToScreen(look.x, look.y);
-      ctx.save();
-      ctx.translate(toPixelX(at.x), toPixelY(at.y));
-      ctx.rotate(-look.rotation * Math.PI / 180);
-      Catalogue.look(ctx, look, unit, time);
-      ctx.restore();
-    }
+  function drawLook(ctx, look, time) {
+    const at = worldToScreen(look.x, look.y);
+    ctx.save();
+    ctx.translate(toPixelX(at.x), toPixelY(at.y));
+    ctx.rotate(-look.rotation * Math.PI / 180);
+    Catalogue.look(ctx, look, worldUnit() * box.scale, time);
+    ctx.restore();
   }
 
   function drawWidget(ctx, w, time) {

@@ -56,8 +56,10 @@ const Wire = (() => {
 
         frame.looks = new Array(u16());
         for (let i = 0; i < frame.looks.length; i++) {
+          const name = text();
+          const kind = u8();
           frame.looks[i] = {
-            name: text(), effect: u8() === 1, x: f32(), y: f32(), rotation: f32(),
+            name, effect: (kind & 1) === 1, onControl: (kind & 2) !== 0, x: f32(), y: f32(), rotation: f32(),
             scaleX: f32(), scaleY: f32(), tint: colour(u32()), order: i16(),
           };
         }

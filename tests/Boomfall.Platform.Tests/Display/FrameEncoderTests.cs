@@ -50,6 +50,31 @@ public class FrameEncoderTests
     }
 
     [Fact]
+    public void Looks_pinned_to_a_control_go_with_that_control_s_order_and_the_rest_keep_theirs()
+    {
+        var runtime = World(b =>
+        {
+            var button = b.Node("treasure").Add<PushButton>();
+            button.Order = 56;
+            button.Rect = new ScreenRect(100, 100, 140, 140);
+            var pin = b.Node("treasure-picture", button.Node);
+            pin.Add<WorldPin>().Control = button;
+            var picture = pin.Add<SpriteView>();
+            picture.Sprite = new Sprite("sword");
+            picture.Order = 3;
+            var mark = b.Node("mark", pin).Add<SpriteView>();
+            mark.Sprite = new Sprite("chosen-star");
+            var bomb = b.Node("bomb").Add<SpriteView>();
+            bomb.Sprite = new Sprite("bomb");
+            bomb.Order = 3;
+        });
+
+        var looks = Encode(runtime).Looks.Select(l => (l.Name, l.Kind, l.Order));
+
+        Assert.Equal([("sword", FrameEncoder.OnControl, (short)56), ("chosen-star", FrameEncoder.OnControl, (short)56), ("bomb", (byte)0, (short)3)], looks);
+    }
+
+    [Fact]
     public void Only_enabled_looks_and_controls_are_sent_with_their_place_scale_rotation_and_tint()
     {
         var runtime = World(b =>
