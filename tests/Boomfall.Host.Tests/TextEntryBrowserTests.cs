@@ -98,6 +98,12 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         var frame = await PlayedGame.FrameNumber(page);
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {frame} + 10");
         await WaitForStored(page, "cash", 6500);
+
+        // A text longer than the box keeps to the box, moved along to show where the caret is.
+        await TapBox(page, touch);
+        await page.Keyboard.TypeAsync("ABCDEFGHIJKLMNOPQRSTUVWXYZ");
+        await WaitForBox(page, "BOOMPIRATEABCDEFGHIJKLMNOPQRSTUV");
+        await PlayedGame.Screenshot(page, "text-entry-long-text-" + (touch ? "phone" : "desktop"));
         Assert.Empty(game.ErrorLines);
         Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
     }

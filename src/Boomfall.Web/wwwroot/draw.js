@@ -94,10 +94,8 @@ const Renderer = (() => {
         break;
       case 'textbox': {
         const caret = TextEntry.caret(w.id);
-        const inside = { x: rect.x + 8, y: rect.y, w: rect.w - 16, h: rect.h };
         panel(ctx, rect, '#0e1024', caret === null ? '#c9d3e8' : '#f2b632');
-        Markup.draw(ctx, w.text, inside, { colour: '#f4f1e8', size: rect.h * 0.5, unit: box.scale, align: 'left' });
-        if (caret !== null) TextEntry.drawCaret(ctx, w.text, caret, inside, rect.h * 0.5);
+        TextEntry.drawText(ctx, w.text, caret, { x: rect.x + 8, y: rect.y, w: rect.w - 16, h: rect.h }, { colour: '#f4f1e8', size: rect.h * 0.5, unit: box.scale, align: 'left' });
         break;
       }
     }

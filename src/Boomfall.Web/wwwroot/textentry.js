@@ -106,12 +106,23 @@ const TextEntry = (() => {
   // The caret's place in the box's text while it is typed into, or null.
   const caret = id => box && box.id === id ? input.selectionEnd ?? input.value.length : null;
 
-  // A bar after the caret's character, in the drawn text's font; area is the text's room in canvas pixels.
-  function drawCaret(ctx, text, at, area, size) {
-    ctx.font = Markup.font({ size, bold: false, italic: false });
-    const x = Math.min(area.x + ctx.measureText(text.slice(0, at)).width, area.x + area.w);
-    ctx.fillStyle = '#f2b632';
-    ctx.fillRect(x + size * 0.04, area.y + area.h * 0.2, Math.max(2, size * 0.08), area.h * 0.6);
+  // The box's text on one line inside its room, moved left as far as the caret needs to stay in
+  // sight, and the caret after its character; at is null while the box is not typed into.
+  function drawText(ctx, text, at, area, style) {
+    ctx.save();
+    ctx.beginPath();
+    ctx.rect(area.x, area.y, area.w, area.h);
+    ctx.clip();
+    ctx.font = Markup.font({ size: style.size, bold: false, italic: false });
+    const caretX = at === null ? 0 : ctx.measureText(text.slice(0, at)).width;
+    const bar = Math.max(2, style.size * 0.08);
+    const shift = Math.max(0, caretX + style.size * 0.04 + bar - area.w);
+    Markup.draw(ctx, text, { x: area.x - shift, y: area.y, w: Infinity, h: area.h }, style);
+    if (at !== null) {
+      ctx.fillStyle = '#f2b632';
+      ctx.fillRect(area.x - shift + caretX + style.size * 0.04, area.y + area.h * 0.2, bar, area.h * 0.6);
+    }
+    ctx.restore();
   }
 
   function start(options) {
@@ -120,7 +131,7 @@ const TextEntry = (() => {
   }
 
   return {
-    start, down, up, frame, end, caret, drawCaret,
+    start, down, up, frame, end, caret, drawText,
     get editing() { return box?.id ?? null; },
   };
 })();
