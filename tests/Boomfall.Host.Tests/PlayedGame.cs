@@ -77,8 +77,11 @@ public sealed class PlayedGame : IAsyncDisposable
         return await OpenIn(context, waitForFrames);
     }
 
-    /// <summary>A new tab on a touch phone, 390 × 844 CSS px at three device pixels to one, or in a window of the size given with a mouse; once it shows frames.</summary>
-    public async Task<IPage> OpenOn(ViewportSize? window = null)
+    /// <summary>
+    /// A new tab on a touch phone, 390 × 844 CSS px at three device pixels to one, or in a window of the size given with a mouse;
+    /// once it shows frames unless told not to wait. <paramref name="beforeLoad"/> sets the tab up before it loads the page (its network, its routes).
+    /// </summary>
+    public async Task<IPage> OpenOn(ViewportSize? window = null, bool waitForFrames = true, Func<IPage, Task>? beforeLoad = null)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions
         {
@@ -89,7 +92,7 @@ public sealed class PlayedGame : IAsyncDisposable
             StorageState = StorageState(),
         });
         contexts.Add(context);
-        return await OpenIn(context, waitForFrames: true);
+        return await OpenIn(context, waitForFrames, beforeLoad);
     }
 
     /// <summary>A tab of a new browser context that starts with the storage <paramref name="page"/>'s context has now.</summary>
@@ -214,7 +217,7 @@ public sealed class PlayedGame : IAsyncDisposable
         if (folder != StaticFolder.Beside) Directory.Delete(folder, true);
     }
 
-    private async Task<IPage> OpenIn(IBrowserContext context, bool waitForFrames)
+    private async Task<IPage> OpenIn(IBrowserContext context, bool waitForFrames, Func<IPage, Task>? beforeLoad = null)
     {
         var page = await context.NewPageAsync();
         page.SetDefaultTimeout(StateLimitMs);
@@ -224,7 +227,9 @@ public sealed class PlayedGame : IAsyncDisposable
             if (message.Type == "error") ErrorLines.Enqueue(message.Text);
         };
         page.PageError += (_, error) => ErrorLines.Enqueue(error);
-        await page.GotoAsync(PageAddress);
+        if (beforeLoad != null) await beforeLoad(page);
+        // Not waiting for frames, the tab is handed over once its document is read, before its pictures are in.
+        await page.GotoAsync(PageAddress, new() { WaitUntil = waitForFrames ? WaitUntilState.Load : WaitUntilState.DOMContentLoaded });
         if (waitForFrames) await WaitFor(page, "boomfallPage.frames > 2");
         return page;
     }

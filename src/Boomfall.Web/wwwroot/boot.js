@@ -1,11 +1,40 @@
 // Starts the game in this page: one tab at a time, then the .NET runtime, then hands it to the page.
+// Until the game shows, the page's loading screen counts the runtime's files as they arrive, and says
+// so with a way to try again when they cannot be had or the game does not start.
 // The address may choose the first scene (?scene=level01), the stand-in ads' length (?ad=1) and
 // let the built-in player play (?autoplay=SEED).
-import { dotnet } from './_framework/dotnet.js';
 import { storage } from './storage.js';
 
 const ALREADY_PLAYING = 'The game is already playing in another tab. Close it there to play here.';
 const page = window.boomfallPage;
+const loading = {
+  screen: document.getElementById('loading'),
+  bar: document.getElementById('loading-bar'),
+  line: document.getElementById('loading-line'),
+  retry: document.getElementById('loading-retry'),
+};
+loading.retry.addEventListener('click', () => location.reload());
+
+function loaded(count, total) {
+  loading.bar.max = total;
+  loading.bar.value = count;
+}
+
+// The runtime counts a file as loaded when its answer starts; handed over whole, it counts as it
+// arrives. Its scripts (and the start file, a script) load as the runtime's own.
+function whole(type, name, address, integrity) {
+  if (/\.m?js$/.test(name)) return undefined;
+  return fetch(address, { credentials: 'same-origin', integrity }).then(async response => !response.ok ? response
+    : new Response(await response.arrayBuffer(), { status: response.status, statusText: response.statusText, headers: response.headers }));
+}
+
+function failed(started) {
+  loading.bar.hidden = true;
+  loading.line.textContent = started ? 'The game could not start.'
+    : navigator.onLine === false ? 'The game could not load: this device is offline. Connect it, then try again.'
+    : 'The game could not load all its files. Check the connection, then try again.';
+  loading.retry.hidden = false;
+}
 
 // Web Locks hold the game for one tab. A tab being reloaded may keep it for a moment, so the lock
 // is awaited a little before the page says the game is elsewhere (and then waits for it).
@@ -21,9 +50,14 @@ async function holdTheGame(start) {
   return navigator.locks.request('boomfall-game', play);
 }
 
+let runtimeLoaded = false;
+
 async function start() {
   const query = new URLSearchParams(location.search);
-  const runtime = await dotnet.create();
+  const { dotnet } = await import('./_framework/dotnet.js');
+  const runtime = await dotnet.withResourceLoader(whole).withModuleConfig({ onDownloadResourceProgress: loaded }).create();
+  runtimeLoaded = true;
+  loading.line.textContent = 'Starting…';
   runtime.setModuleImports('boomfall', {
     present: view => page.receive(view.slice()),
     log: (level, line) => (level === 'error' ? console.error : console.warn)(line),
@@ -38,6 +72,7 @@ async function start() {
     playAgain: () => exports.PlayAgain(),
     warn: line => exports.Warn(line),
   });
+  loading.screen.hidden = true;
 }
 
 // Once the game runs, the service worker keeps every file this page used, for a start without network.
@@ -54,5 +89,5 @@ async function keepForOffline() {
 holdTheGame(() => start().then(() => keepForOffline().catch(err => console.warn('Offline play is not available:', err.message))))
   .catch(err => {
     console.error('The game could not start:', err);
-    page.say('The game could not start. Reload the page to try again.');
+    failed(runtimeLoaded);
   });

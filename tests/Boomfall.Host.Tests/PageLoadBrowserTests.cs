@@ -1,0 +1,64 @@
+using Boomfall.Game.Scenes;
+using Microsoft.Playwright;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>The page before its game runs, on a phone: the loading screen on a slow first visit, and what it says when the runtime's files cannot be had.</summary>
+public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
+{
+    private const string Bar = "document.getElementById('loading-bar')";
+
+    private PlayedGame game = null!;
+
+    public async Task InitializeAsync() =>
+        game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, SceneList.StartScene, typeof(SceneList).Assembly);
+
+    public async Task DisposeAsync() => await game.DisposeAsync();
+
+    [Fact]
+    public async Task On_a_slow_network_the_name_the_picture_and_the_files_loaded_show_until_the_game_does()
+    {
+        var page = await game.OpenOn(waitForFrames: false, beforeLoad: async tab =>
+        {
+            var network = await tab.Context.NewCDPSessionAsync(tab);
+            await network.SendAsync("Network.enable");
+            await network.SendAsync("Network.emulateNetworkConditions", new Dictionary<string, object>
+            {
+                ["offline"] = false,
+                ["latency"] = 150,
+                ["downloadThroughput"] = 400_000,
+                ["uploadThroughput"] = 100_000,
+            });
+        });
+
+        await PlayedGame.WaitFor(page, $"{Bar}.value > 0 && {Bar}.value < {Bar}.max");
+        await PlayedGame.Screenshot(page, "loading-slow-network");
+        Assert.Equal("Boomfall", await page.Locator("#loading h1").InnerTextAsync());
+        Assert.True(await page.EvaluateAsync<bool>("() => { const picture = document.querySelector('#loading img'); return picture.complete && picture.naturalWidth > 0; }"));
+
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
+        Assert.True(await page.Locator("#loading").IsHiddenAsync());
+        Assert.Empty(game.ErrorLines);
+    }
+
+    /// <summary>The runtime's start file dropped by the network, or its WebAssembly refused by the server.</summary>
+    [Theory]
+    [InlineData("**/_framework/dotnet.js", false)]
+    [InlineData("**/_framework/dotnet.native.*.wasm", true)]
+    public async Task A_runtime_file_not_had_is_said_and_try_again_loads_the_game(string file, bool refused)
+    {
+        var page = await game.OpenOn(waitForFrames: false, beforeLoad: tab =>
+            tab.RouteAsync(file, route => refused ? route.FulfillAsync(new() { Status = 503 }) : route.AbortAsync()));
+        var retry = page.GetByRole(AriaRole.Button, new() { Name = "Try again" });
+
+        await retry.WaitForAsync();
+        await PlayedGame.Screenshot(page, "loading-failed-" + (refused ? "refused" : "dropped"));
+        Assert.StartsWith("The game could not load", await page.Locator("#loading-line").InnerTextAsync(), StringComparison.Ordinal);
+        Assert.True(await page.Locator("#loading-bar").IsHiddenAsync());
+
+        await page.UnrouteAllAsync();
+        await retry.ClickAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
+        Assert.True(await page.Locator("#loading").IsHiddenAsync());
+    }
+}
