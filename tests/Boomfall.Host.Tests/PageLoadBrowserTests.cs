@@ -58,7 +58,8 @@ public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture
 
         await page.UnrouteAllAsync();
         await retry.ClickAsync();
-        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
+        // The page loads again: until its scripts have run, it has no boomfallPage.
+        await PlayedGame.WaitFor(page, "window.boomfallPage?.frames > 2");
         Assert.True(await page.Locator("#loading").IsHiddenAsync());
     }
 }
