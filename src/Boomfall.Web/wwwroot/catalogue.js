@@ -337,8 +337,11 @@ const Catalogue = (() => {
     sky(ctx, box, time, NIGHT);
   }
 
+  // Whether a screen picture of that name paints every pixel of its box.
+  const opaque = name => ['sky', 'shade'].includes(table.looks[name]?.draw);
+
   const sound = name => table.sounds[name];
   const music = name => table.music[name];
 
-  return { look, picture, backdrop, sound, music, rgba, ready, failed, get table() { return table; } };
+  return { look, picture, backdrop, opaque, sound, music, rgba, ready, failed, get table() { return table; } };
 })();

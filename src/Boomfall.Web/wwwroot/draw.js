@@ -32,15 +32,15 @@ const Renderer = (() => {
     Markup.nextFrame();
     ctx.setTransform(1, 0, 0, 1, 0, 0);
     ctx.fillStyle = '#05070f';
-    ctx.fillRect(0, 0, canvas.width, canvas.height);
+    margins(ctx, canvas);
     ctx.save();
     ctx.beginPath();
     ctx.rect(box.x, box.y, box.w, box.h);
     ctx.clip();
-    Catalogue.backdrop(ctx, box, time);
     // Controls of negative order are backdrops: behind the world, the rest over it.
     // Looks pinned to a control go over the controls of their order, under those above it.
     const widgets = byOrder(frame.widgets);
+    if (!widgets.some(covers)) Catalogue.backdrop(ctx, box, time);
     const world = camera.halfHeight > 0 ? frame.looks.filter(l => !l.onControl) : [];
     const pinned = camera.halfHeight > 0 ? byOrder(frame.looks.filter(l => l.onControl)) : [];
     for (const w of widgets) if (w.order < 0) drawWidget(ctx, w, time);
@@ -54,6 +54,20 @@ const Renderer = (() => {
     while (next < pinned.length) drawLook(ctx, pinned[next++], time);
     ctx.restore();
   }
+
+  // Around the game's box; the pixels wholly inside it are all drawn over by the sky.
+  function margins(ctx, canvas) {
+    const left = Math.ceil(box.x), top = Math.ceil(box.y);
+    const right = Math.floor(box.x + box.w), bottom = Math.floor(box.y + box.h);
+    ctx.fillRect(0, 0, canvas.width, top);
+    ctx.fillRect(0, bottom, canvas.width, canvas.height - bottom);
+    ctx.fillRect(0, top, left, bottom - top);
+    ctx.fillRect(right, top, canvas.width - right, bottom - top);
+  }
+
+  // A whole, unfaded opaque picture over the whole screen hides the night sky behind it.
+  const covers = w => w.kind === 'picture' && w.fill === 1 && w.fade[3] >= 1 && w.tint[3] >= 1 && Catalogue.opaque(w.sprite)
+    && w.x <= 0 && w.y <= 0 && w.x + w.w >= screen.width && w.y + w.h >= screen.height;
 
   function drawLook(ctx, look, time) {
     const at = worldToScreen(look.x, look.y);
