@@ -38,6 +38,7 @@ public static class AdPlaces
         b.Node("adcooldown").Add<CourtineHandler>();
         b.Node("adscreen").Add<ShowScreenAd>();
         var privacy = b.Node(PrivacyButton, face[PrivacyButton]).Add<ChartboostPrivacyHandle>();
-        UiParts.Button(b, PrivacyButton + "-button", Place.Fill, "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
+        privacy.button = UiParts.Button(b, PrivacyButton + "-button", Place.Fill, "No ad tracking", privacy.Node).Bind(privacy.DisableAnalitycs);
+        privacy.caption = UiParts.Caption(privacy.button);
     }
 }

@@ -49,7 +49,8 @@ public static class DailyGiftPanel
         var hint = UiParts.Text(b, "clickchest", UiParts.Row(28), "Tap the chest!", 15, area);
         gift.clickchest = hint.Node;
         gift.timetext = UiParts.Text(b, "timetext", UiParts.Row(28), "", 22, area);
-        UiParts.Button(b, "claimtimereward", UiParts.Row(68), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
+        var check = UiParts.Button(b, "claimtimereward", UiParts.Row(68), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
+        gift.checkAnswer = UiParts.Answering(check);
         gift.panell3 = area;
         var caption = UiParts.Text(b, "textsforchest2", Place.Fill, "Opens in", 15, column);
         caption.Node.Get<Layout>()!.Inside = hint.Node.Get<Layout>();

@@ -41,7 +41,8 @@ public static class PotionPanel
         Alert(b, panel, room);
         var foot = MenuPage.Foot(b, column);
         UiParts.Button(b, PanelName + "-back", Place.Sized(200, 0), "Back", foot, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
-        UiParts.Button(b, "potion-save", Place.Sized(200, 0), "Save", foot, order: PanelOrder + 2).Bind(room.save);
+        var save = UiParts.Button(b, "potion-save", Place.Sized(200, 0), "Save", foot, order: PanelOrder + 2);
+        save.Bind(room.save).Bind(UiParts.Answering(save).Say, ShopScene.Saved);
         locks.potion = UiParts.Button(b, EntranceName, Place.Fill, "Potions", face[EntranceName], usable: false);
         locks.potion.Bind(() => panel.SetActive(true));
         locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", Place.Fill, locks.potion.Node, TownGate.PotionEntrance.Line);

@@ -16,6 +16,9 @@ public static class ShopScene
 {
     public const string Name = "shop";
 
+    /// <summary>What a save button says for a moment after its press.</summary>
+    public const string Saved = "Saved";
+
     public static readonly string LockHint = TownGate.ShopItems.Line;
 
     private const int AlertOrder = 80;
@@ -43,7 +46,9 @@ public static class ShopScene
         HeadStart(b, panel, shop, selected);
         // The offer and the save button belong to the shop's panel, which the guide hides, and sit in the bar.
         AdPlaces.Shop(b, panel, panel).Node.Get<Layout>()!.Inside = bar.Get<Layout>();
-        UiParts.Button(b, "save", Place.Fill, "Save", panel).Bind(shop.save).Node.Get<Layout>()!.Inside = bar.Get<Layout>();
+        var save = UiParts.Button(b, "save", Place.Fill, "Save", panel);
+        save.Bind(shop.save).Bind(UiParts.Answering(save).Say, Saved);
+        save.Node.Get<Layout>()!.Inside = bar.Get<Layout>();
         Alert(b, panel, shop, selected);
         Guide(b, panel);
 

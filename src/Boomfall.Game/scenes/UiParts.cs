@@ -75,6 +75,17 @@ public static class UiParts
         return button;
     }
 
+    /// <summary>Lets the button answer a press with a short text in its caption for a moment.</summary>
+    public static CaptionAnswer Answering(PushButton button)
+    {
+        var answer = button.Node.Add<CaptionAnswer>();
+        answer.Caption = Caption(button);
+        return answer;
+    }
+
+    /// <summary>The caption text of a button made by <see cref="Button(SceneBuilder, string, Place, string, Node?, bool, int)"/>.</summary>
+    public static Label Caption(PushButton button) => button.Node.FindChild(button.Node.Name + "-caption")!.Get<Label>()!;
+
     /// <summary>An object with a laid-out box, for controls or for the boxes inside it.</summary>
     public static Node Box(SceneBuilder b, string name, Place place, Node? parent = null, Flow flow = Flow.Free, float gap = 0)
     {

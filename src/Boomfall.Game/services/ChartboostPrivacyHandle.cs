@@ -1,5 +1,6 @@
 using Boomfall.Game.Core;
 using Boomfall.Platform.Engine;
+using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.GameServices;
 
@@ -10,6 +11,11 @@ namespace Boomfall.Game.GameServices;
 public sealed class ChartboostPrivacyHandle : Behaviour
 {
     public const string Key = "disabledAnalitycs";
+    public const string Withdrawn = "Ad tracking off";
+
+    /// <summary>The button that withdraws the consent; once it is withdrawn it says so and takes no more presses.</summary>
+    public PushButton? button;
+    public Label? caption;
 
     protected override void FirstFrame()
     {
@@ -24,5 +30,10 @@ public sealed class ChartboostPrivacyHandle : Behaviour
         WithdrawConsent();
     }
 
-    private void WithdrawConsent() => Runtime.Services.Network.SetConsent(false);
+    private void WithdrawConsent()
+    {
+        Runtime.Services.Network.SetConsent(false);
+        if (button != null) button.Usable = false;
+        if (caption != null) caption.Text = Withdrawn;
+    }
 }

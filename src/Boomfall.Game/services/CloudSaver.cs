@@ -14,6 +14,8 @@ public sealed class CloudSaver : Behaviour
     public const string SlotName = "MySaveGame";
     public const string Saved = "GAME SAVED";
     public const string Loaded = "GAME LOADED";
+    public const string SignedIn = "SIGNED IN";
+    public const string SignInFailed = "SIGN-IN FAILED";
     public const string ReadFailure = "Failed to read binary data: ";
 
     public Node? panell;
@@ -52,8 +54,17 @@ public sealed class CloudSaver : Behaviour
 
     public void SignInUser()
     {
-        if (userSignedIn || !dailyreward.check) return;
-        Runtime.Services.Game.SignIn(ok => userSignedIn |= ok);
+        if (!dailyreward.check) return;
+        if (userSignedIn)
+        {
+            SetStatus(SignedIn);
+            return;
+        }
+        Runtime.Services.Game.SignIn(ok =>
+        {
+            userSignedIn |= ok;
+            if (IsAlive(this)) SetStatus(ok ? SignedIn : SignInFailed);
+        });
     }
 
     public void ShowHidePanell() => panell?.SetActive(!panell.ActiveInTree);

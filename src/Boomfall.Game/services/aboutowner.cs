@@ -16,6 +16,13 @@ public sealed class aboutowner : Behaviour
     public Node? panellforaboutme;
     public TextBox? codeInput;
 
+    /// <summary>The claim button's answer: a code to type, a gift paid, or none for that code.</summary>
+    public CaptionAnswer? claimAnswer;
+
+    public const string TypeACode = "Type a code";
+    public const string Claimed = "Claimed!";
+    public const string NoGift = "No gift";
+
     public void pannelhideandshow(bool active) => panellforaboutme?.SetActive(active);
 
     public void opentwitter() => Open(AboutSettings.TwitterPage);
@@ -37,6 +44,12 @@ public sealed class aboutowner : Behaviour
         var diamonds = Prefs.GetInt("diamonds");
         var cash = Prefs.GetInt("cash");
         var entry = codeInput?.Text ?? "";
+        if (entry == "")
+        {
+            claimAnswer?.Say(TypeACode);
+            return;
+        }
+        var paid = true;
         var prizeCode = AboutSettings.PrizeCode.Matches(entry);
         if ((prizeCode || AboutSettings.SecondCode.Matches(entry)) && Prefs.GetInt("claimedprize") == 0)
         {
@@ -51,6 +64,8 @@ public sealed class aboutowner : Behaviour
             diamonds += 4;
             Prefs.SetInt("claimedsurvey", 1);
         }
+        else paid = false;
+        claimAnswer?.Say(paid ? Claimed : NoGift);
         Prefs.SetInt("level", level);
         Prefs.SetInt("diamonds", diamonds);
         Prefs.SetInt("cash", cash);

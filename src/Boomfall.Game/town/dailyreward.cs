@@ -40,6 +40,11 @@ public sealed class dailyreward : Behaviour
     public Node? prizepotion;
     public Node? diamondprize;
     public Label? timetext;
+
+    /// <summary>The check button's answer while the chest stays shut.</summary>
+    public CaptionAnswer? checkAnswer;
+
+    public const string NotYet = "Not yet";
     public Sprite? opensprite;
     public Sprite? closesprite;
     public Sprite? opensprite2;
@@ -94,11 +99,19 @@ public sealed class dailyreward : Behaviour
         WriteCountDown();
     }
 
-    public void claimtimereward() => Run(checknetwork());
+    public void claimtimereward()
+    {
+        Run(checknetwork());
+        if (canclaim != 1) checkAnswer?.Say(NotYet);
+    }
 
     public void claimingtimeprize()
     {
-        if (canclaim != 1) return;
+        if (canclaim != 1)
+        {
+            checkAnswer?.Say(NotYet);
+            return;
+        }
         prizepanell?.SetActive(true);
         ReadPurse();
         var stage = Prefs.GetInt("timerewardlevel");

@@ -135,6 +135,8 @@ public sealed class effectshoplogic : Behaviour
         // Kept on its spot of the panel while the menu's camera moves on.
         if (effectposition != null) explosion?.SetParent(effectposition, keepWorldPosition: true);
         if (explosion?.GetInChildren<Emitter>() is { } emitter) emitter.SortLayer = PreviewSortLayer;
+        // Grows in, so a replay shows as the effect starting again.
+        explosion?.Add<PopIn>();
     }
 
     private void Unlock(int index)
