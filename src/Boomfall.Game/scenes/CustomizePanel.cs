@@ -43,13 +43,13 @@ public static class CustomizePanel
         customize.actualPlayedAudio = player;
         customize.audioInMenu = player.Clip;
 
-        var backgrounds = Chooser(b, column, "background", 380, customize.BackgroundArrowControl);
+        var (backgrounds, backgroundLower) = Chooser(b, column, "background", 380, customize.BackgroundArrowControl);
         customize.actualSprite = UiParts.Image(b, PreviewName, Place.Sized(300, 0), "endless-background0", backgrounds, PanelOrder + 1);
-        Arrow(b, backgrounds, "background", "raise", customize.BackgroundArrowControl);
-        var tracks = Chooser(b, column, "music", 70, customize.MusicArrowControl);
+        customize.backgroundArrows = (backgroundLower, Arrow(b, backgrounds, "background", "raise", customize.BackgroundArrowControl));
+        var (tracks, musicLower) = Chooser(b, column, "music", 70, customize.MusicArrowControl);
         customize.musicName = UiParts.Text(b, TitleName, Place.Sized(300, 0), "", 28, tracks);
         customize.musicName.Order = PanelOrder + 1;
-        Arrow(b, tracks, "music", "raise", customize.MusicArrowControl);
+        customize.musicArrows = (musicLower, Arrow(b, tracks, "music", "raise", customize.MusicArrowControl));
 
         var note = UiParts.Text(b, NoteName, UiParts.Row(60), "Your choice plays in the next endless run", 22, column);
         note.Order = PanelOrder + 1;
@@ -62,14 +62,13 @@ public static class CustomizePanel
     }
 
     /// <summary>A chooser's line, its lower arrow first: what it shows and its raise arrow follow.</summary>
-    private static Node Chooser(SceneBuilder b, Node column, string chooser, float height, Action<string> arrow)
+    private static (Node Line, PushButton Lower) Chooser(SceneBuilder b, Node column, string chooser, float height, Action<string> arrow)
     {
         var line = MenuPage.Line(b, column, chooser + "-line", height, 20);
         line.Get<Layout>()!.Pack = Align.Centre;
-        Arrow(b, line, chooser, "lower", arrow);
-        return line;
+        return (line, Arrow(b, line, chooser, "lower", arrow));
     }
 
-    private static void Arrow(SceneBuilder b, Node line, string chooser, string direction, Action<string> arrow) =>
+    private static PushButton Arrow(SceneBuilder b, Node line, string chooser, string direction, Action<string> arrow) =>
         UiParts.Button(b, ArrowName(chooser, direction), Place.Sized(80, 70), direction == "lower" ? "<" : ">", line, order: PanelOrder + 2).Bind(arrow, direction);
 }

@@ -111,9 +111,7 @@ public static class ShopScene
         shop.buyscores.Usable = false;
         shop.lockdown3 = rows.Lock(middle, "lockdown3");
         var options = UiParts.Box(b, "buyscoresoptions", Place.Fill, middle, Flow.Row, 6);
-        var counts = (int[])[1, 5, 10];
-        foreach (var count in counts)
-            UiParts.Button(b, "boughts" + count, Place.Fill, "x" + count, options).Bind(shop.seboughts, count);
+        shop.countButtons = [.. shop.HeadStartCounts.Select(count => UiParts.Button(b, "boughts" + count, Place.Fill, "x" + count, options).Bind(shop.seboughts, count))];
         options.SetActive(false);
         shop.buyscoresoptions = options;
         // A head start costs gold and diamonds; the uses owned are along the foot of its button.

@@ -29,6 +29,9 @@ public sealed class CustomizeEndless : Behaviour
     private int soundMaximumUnlock;
     private int backgroundMaxiumUnlock;
 
+    /// <summary>Each chooser's arrows; one at its end of the choices is shown unusable.</summary>
+    public (PushButton? Lower, PushButton? Raise) backgroundArrows, musicArrows;
+
     /// <summary>A stored index outside the table (a damaged or foreign value) counts as the default, 0.</summary>
     public static int StoredIndex(int stored, int count) => stored >= 0 && stored < count ? stored : 0;
 
@@ -41,6 +44,12 @@ public sealed class CustomizeEndless : Behaviour
         ShowBackground();
         ShowTitle();
         PlayTrack();
+    }
+
+    private static void ShowArrows((PushButton? Lower, PushButton? Raise) arrows, int index, int top)
+    {
+        if (arrows.Lower != null) arrows.Lower.Usable = index > 0;
+        if (arrows.Raise != null) arrows.Raise.Usable = index < top;
     }
 
     protected override void Disabled()
@@ -74,12 +83,14 @@ public sealed class CustomizeEndless : Behaviour
     {
         if (actualSprite != null && actualBackgroundIndex < backgrounds.Length) actualSprite.Sprite = backgrounds[actualBackgroundIndex];
         Prefs.SetInt(BackgroundKey, actualBackgroundIndex);
+        ShowArrows(backgroundArrows, actualBackgroundIndex, backgroundMaxiumUnlock);
     }
 
     private void ShowTitle()
     {
         if (musicName != null && actualMusicIndex is >= 0 and < 9) musicName.Text = TrackTitles[actualMusicIndex];
         Prefs.SetInt(MusicKey, actualMusicIndex);
+        ShowArrows(musicArrows, actualMusicIndex, soundMaximumUnlock);
     }
 
     private void PlayTrack()

@@ -26,6 +26,13 @@ public sealed class shop : Behaviour
     public static int active10;
 
     public int numberofboughts;
+
+    /// <summary>How many head starts a buy orders, one button each; the chosen one is lit.</summary>
+    public static readonly int[] HeadStartCounts = [1, 5, 10];
+
+    public PushButton[] countButtons = [];
+
+    private static readonly Rgba ChosenCount = new(1f, 0.8f, 0.3f, 1f);
     public Node? buyscoresoptions;
     public Label? scoreprice;
     public PushButton? buyscores;
@@ -122,7 +129,11 @@ public sealed class shop : Behaviour
 
     public void changedimond() => Write(playerdiamond, displayMain.diamonds);
 
-    public void seboughts(int number) => numberofboughts = number;
+    public void seboughts(int number)
+    {
+        numberofboughts = number;
+        for (var i = 0; i < countButtons.Length; i++) countButtons[i].SetFade(HeadStartCounts[i] == number ? ChosenCount : Rgba.White);
+    }
 
     public void unlock2xexp() => Select(1);
 

@@ -133,11 +133,25 @@
     }
   }
 
+  // The app stores' own addresses, which a browser cannot open, lead to the stores' web pages.
+  const storePages = [
+    [/^market:\/\/details\?id=(.+)$/, id => 'https://play.google.com/store/apps/details?id=' + id],
+    [/^amzn:\/\/apps\/android\?p=(.+)$/, id => 'https://www.amazon.com/gp/mas/dl/android?p=' + id],
+  ];
+
+  function webAddress(text) {
+    for (const [pattern, page] of storePages) {
+      const m = pattern.exec(text);
+      if (m) return page(m[1]);
+    }
+    return text;
+  }
+
   // Only web and mail addresses are opened; a blocked pop-up leaves a link to click.
   function openAddress(text) {
     let url;
     try {
-      url = new URL(text);
+      url = new URL(webAddress(text));
     } catch {
       warn(`Address not opened: '${text}'`);
       return;

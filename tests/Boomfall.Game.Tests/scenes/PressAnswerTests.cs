@@ -98,6 +98,18 @@ public class PressAnswerTests
         Assert.Equal(1f, replayed.LocalScale.X);
     }
 
+    [Fact]
+    public void The_chosen_head_start_count_is_lit_and_the_others_are_not()
+    {
+        using var visit = new ShopVisit();
+        visit.Open();
+        foreach (var chosen in shop.HeadStartCounts)
+        {
+            visit.Play.Press("boughts" + chosen);
+            Assert.Equal(shop.HeadStartCounts.Select(count => count == chosen), shop.HeadStartCounts.Select(count => visit.Play.Widget<PushButton>("boughts" + count)!.Fade != Platform.Engine.Rgba.White));
+        }
+    }
+
     /// <summary>The game at the place of a case, and the button whose caption answers there.</summary>
     private static (Playtest Play, string Answering) Reach(string place)
     {

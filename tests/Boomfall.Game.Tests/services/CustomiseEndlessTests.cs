@@ -18,23 +18,17 @@ public class CustomiseEndlessTests
         visit.OpenCustomise();
         Assert.Equal(("Boss (Default)", "endless-music0"), (visit.Play.Text(CustomizePanel.TitleName), Playing(visit)));
 
+        Assert.All(["music", "background"], chooser => AssertRefused(visit, CustomizePanel.ArrowName(chooser, "lower")));
         var titles = new List<string?>();
-        for (var i = 0; i < 10; i++)
-        {
-            visit.Play.Press(CustomizePanel.ArrowName("music", "raise"));
-            visit.Play.Press(CustomizePanel.ArrowName("background", "raise"));
-            titles.Add(visit.Play.Text(CustomizePanel.TitleName));
-        }
-        Assert.Equal(CustomizeEndless.TrackTitles[1..(lastTrack + 1)], titles.Distinct());
+        PressUntilRefused(visit, CustomizePanel.ArrowName("music", "raise"), () => titles.Add(visit.Play.Text(CustomizePanel.TitleName)));
+        PressUntilRefused(visit, CustomizePanel.ArrowName("background", "raise"));
+        Assert.Equal(CustomizeEndless.TrackTitles[1..(lastTrack + 1)], titles);
         Assert.Equal((lastTrack, lastBackground), Stored(visit));
         Assert.Equal("endless-music" + lastTrack, Playing(visit));
         Assert.Equal("endless-background" + lastBackground, Preview(visit));
 
-        for (var i = 0; i < 10; i++)
-        {
-            visit.Play.Press(CustomizePanel.ArrowName("music", "lower"));
-            visit.Play.Press(CustomizePanel.ArrowName("background", "lower"));
-        }
+        PressUntilRefused(visit, CustomizePanel.ArrowName("music", "lower"));
+        PressUntilRefused(visit, CustomizePanel.ArrowName("background", "lower"));
         Assert.Equal((0, 0), Stored(visit));
         Assert.Equal(("Boss (Default)", "endless-background0"), (visit.Play.Text(CustomizePanel.TitleName), Preview(visit)));
     }
@@ -69,8 +63,7 @@ public class CustomiseEndlessTests
             s.SetInt("lastlBackgroundIndex", 5);
         });
         visit.OpenCustomise();
-        visit.Play.Press(CustomizePanel.ArrowName("music", "raise"));
-        visit.Play.Press(CustomizePanel.ArrowName("background", "raise"));
+        Assert.All(["music", "background"], chooser => AssertRefused(visit, CustomizePanel.ArrowName(chooser, "raise")));
         Assert.Equal(("Epic", "endless-background5"), (visit.Play.Text(CustomizePanel.TitleName), Preview(visit)));
         Assert.Equal((7, 5), Stored(visit));
 
@@ -102,6 +95,19 @@ public class CustomiseEndlessTests
         Assert.Equal("Ortvale", visit.Play.Text(CustomizePanel.TitleName));
         Assert.Empty(visit.Play.Log.ErrorLines);
     }
+
+    /// <summary>Presses the arrow until it is shown unusable at its end, at most once per choice.</summary>
+    private static void PressUntilRefused(SettingsVisit visit, string arrow, Action? afterEach = null)
+    {
+        for (var i = 0; i < CustomizeEndless.TrackTitles.Length && visit.Play.WhyNotPressable(arrow) == null; i++)
+        {
+            visit.Play.Press(arrow);
+            afterEach?.Invoke();
+        }
+        AssertRefused(visit, arrow);
+    }
+
+    private static void AssertRefused(SettingsVisit visit, string arrow) => Assert.Equal(arrow + " is shown unusable.", visit.Play.WhyNotPressable(arrow));
 
     private static (int Track, int Background) Stored(SettingsVisit visit) =>
         (visit.Store.GetInt("lastMusicIndex"), visit.Store.GetInt("lastlBackgroundIndex"));
