@@ -89,11 +89,14 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         for (var i = 0; i < "FALLINGGOLD".Length; i++) await page.Keyboard.PressAsync("Backspace");
         await page.Keyboard.TypeAsync("BOOMPIRATE");
         await WaitForBox(page, "BOOMPIRATE");
+        // Claim answers each claim in its caption for a moment, then reads Claim again.
+        await PlayedGame.WaitForUsable(page, "Claim");
         await PlayedGame.Press(page, "Claim", touch);
         await WaitForStored(page, "claimedsurvey", 1);
         await WaitForStored(page, "cash", 6500);
         await WaitForStored(page, "diamonds", 4);
 
+        await PlayedGame.WaitForUsable(page, "Claim");
         await PlayedGame.Press(page, "Claim", touch);
         var frame = await PlayedGame.FrameNumber(page);
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {frame} + 10");
