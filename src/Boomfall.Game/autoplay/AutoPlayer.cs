@@ -146,8 +146,8 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         pressing.Clear();
         FieldThing? rock = null;
         var rockUrgency = float.MaxValue;
-        var nodes = runtime.Nodes;
-        for (var i = 0; i < nodes.Count; i++)
+        var nodes = runtime.NodesNow;
+        for (var i = 0; i < nodes.Length; i++)
         {
             var node = nodes[i];
             if (node.Tag is not ("bomb" or "item" or "mob") || node.Removing || !node.ActiveInTree) continue;

@@ -19,8 +19,9 @@ internal sealed class ScreenControls
     {
         screen = runtime.ScreenSize;
         pressable.Clear();
-        foreach (var w in runtime.AllWidgets)
-            if (w.TakesPresses && w.Shown) pressable.Add(w);
+        var controls = runtime.PressableWidgets;
+        for (var i = 0; i < controls.Count; i++)
+            if (controls[i].Shown) pressable.Add(controls[i]);
     }
 
     public bool OnScreen(Vec2 at) => at.X >= Margin && at.X <= screen.Width - Margin && at.Y >= Margin && at.Y <= screen.Height - Margin;
@@ -31,16 +32,16 @@ internal sealed class ScreenControls
     /// <summary>The usable button of that name that a press at its middle reaches, or null.</summary>
     public PushButton? Usable(string name)
     {
-        foreach (var w in pressable)
-            if (w.Node.Name == name && Reachable(w) is { } button) return button;
+        for (var i = 0; i < pressable.Count; i++)
+            if (pressable[i].Node.Name == name && Reachable(pressable[i]) is { } button) return button;
         return null;
     }
 
     /// <summary>The first usable, reachable button whose name ends so, or null.</summary>
     public PushButton? UsableEndingWith(string end)
     {
-        foreach (var w in pressable)
-            if (w.Node.Name.EndsWith(end, StringComparison.Ordinal) && Reachable(w) is { } button) return button;
+        for (var i = 0; i < pressable.Count; i++)
+            if (pressable[i].Node.Name.EndsWith(end, StringComparison.Ordinal) && Reachable(pressable[i]) is { } button) return button;
         return null;
     }
 
@@ -57,8 +58,9 @@ internal sealed class ScreenControls
     private Widget? TopAt(Vec2 at)
     {
         Widget? top = null;
-        foreach (var w in pressable)
+        for (var i = 0; i < pressable.Count; i++)
         {
+            var w = pressable[i];
             if (!w.Rect.Contains(at.X, at.Y)) continue;
             if (top == null || w.Order >= top.Order) top = w;
         }

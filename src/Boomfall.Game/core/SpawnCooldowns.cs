@@ -18,13 +18,16 @@ internal sealed class SpawnCooldowns
     private readonly double[] freeAt = [.. Flags.Select(_ => double.NaN)];
     private readonly bool[] timing = new bool[Flags.Length];
 
+    /// <summary>The flag's place in the table, or -1.</summary>
+    public static int IndexOf(string name) => Array.FindIndex(Flags, f => f.Name == name);
+
     public void Tick(randomgenerate spawner)
     {
         var now = spawner.Runtime.Clock.GameTime;
         for (var i = 0; i < Flags.Length; i++)
         {
             var (name, seconds) = Flags[i];
-            if (spawner.Flag(name) == 0)
+            if (spawner.FlagAt(i) == 0)
             {
                 freeAt[i] = double.NaN;
                 timing[i] = false;
@@ -40,7 +43,7 @@ internal sealed class SpawnCooldowns
     /// <summary>True when the timer that ends now is the flag's own; a timer left from an earlier setting frees nothing.</summary>
     public bool Due(string name)
     {
-        var i = Array.FindIndex(Flags, f => f.Name == name);
+        var i = IndexOf(name);
         if (i < 0 || double.IsNaN(freeAt[i]) || Clock.GameTime < freeAt[i] - Slack) return false;
         freeAt[i] = double.NaN;
         timing[i] = false;

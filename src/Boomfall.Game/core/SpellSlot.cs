@@ -20,7 +20,9 @@ internal sealed class SpellSlot(int level, float coolDown, float withPotion)
 
     private Picture? Bar => Button?.Node.Get<Picture>();
 
-    public bool Unlocked => Town.TownGate.Spell(Level).Opens(playercontrol.unlockspell);
+    private readonly Town.TownGate gate = Town.TownGate.Spell(level);
+
+    public bool Unlocked => gate.Opens(playercontrol.unlockspell);
 
     public void ShortenByPotion() => coolDownPeriodInSeconds = withPotion;
 

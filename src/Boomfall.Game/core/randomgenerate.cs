@@ -318,16 +318,19 @@ public sealed class randomgenerate : Behaviour
     }
 
     /// <summary>The cool-down flag of that name, as the cool-down routines name them.</summary>
-    public ref float Flag(string name)
+    public ref float Flag(string name) => ref FlagAt(SpawnCooldowns.IndexOf(name));
+
+    /// <summary>The cool-down flag at its place in the cool-downs' table; any other place is the mist's.</summary>
+    internal ref float FlagAt(int index)
     {
-        switch (name)
+        switch (index)
         {
-            case "boost": return ref boostcd;
-            case "hp": return ref healthcd;
-            case "cash": return ref cashcd;
-            case "chest": return ref chestcd;
-            case "star": return ref starcd;
-            case "book": return ref bookcd;
+            case 0: return ref boostcd;
+            case 1: return ref healthcd;
+            case 2: return ref cashcd;
+            case 3: return ref chestcd;
+            case 4: return ref starcd;
+            case 5: return ref bookcd;
             default: return ref mistcd;
         }
     }

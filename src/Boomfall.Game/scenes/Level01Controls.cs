@@ -56,11 +56,25 @@ public static class Level01Controls
 
     private static readonly string[] SpellCaptions = ["1 Time", "2 Light", "3 Wall", "4 Fire"];
 
+    // The line asked for every frame, written again only when the spell level changes.
+    private static int lockLineLevel = int.MinValue;
+    private static string lockLine = "";
+
     /// <summary>What builds the first spell still locked, over the spell buttons; nothing once all four are open.</summary>
     public static string SpellLockLine()
     {
+        if (lockLineLevel != playercontrol.unlockspell)
+        {
+            lockLine = LockLineAt(playercontrol.unlockspell);
+            lockLineLevel = playercontrol.unlockspell;
+        }
+        return lockLine;
+    }
+
+    private static string LockLineAt(int unlocked)
+    {
         for (var slot = 0; slot < SpellCaptions.Length; slot++)
-            if (TownGate.Spell(slot + 1) is var gate && !gate.Opens(playercontrol.unlockspell))
+            if (TownGate.Spell(slot + 1) is var gate && !gate.Opens(unlocked))
                 return SpellCaptions[slot] + ": " + gate.Line;
         return "";
     }

@@ -46,6 +46,10 @@ public sealed class Node
     public IReadOnlyList<Node> Children => children;
     public IReadOnlyList<Attachment> Attachments => pieces;
 
+    // The engine's loops index the lists themselves: cheaper than going through the read-only interface.
+    internal List<Attachment> PieceList => pieces;
+    internal List<Node> ChildList => children;
+
     public bool SelfActive => selfActive;
     public bool ActiveInTree { get; private set; }
 
@@ -75,6 +79,20 @@ public sealed class Node
             var s = Parent.WorldScale;
             localPosition = new Vec3(Divide(value.X - p.X, s.X), Divide(value.Y - p.Y, s.Y), Divide(value.Z - p.Z, s.Z));
         }
+    }
+
+    /// <summary>World position and scale from one walk up the parents: the same values as <see cref="Position"/> and <see cref="WorldScale"/>.</summary>
+    internal void GetWorld(out Vec3 position, out Vec3 scale)
+    {
+        if (Parent == null)
+        {
+            position = localPosition;
+            scale = localScale;
+            return;
+        }
+        Parent.GetWorld(out var p, out var s);
+        position = new Vec3(p.X + localPosition.X * s.X, p.Y + localPosition.Y * s.Y, p.Z + localPosition.Z * s.Z);
+        scale = new Vec3(s.X * localScale.X, s.Y * localScale.Y, s.Z * localScale.Z);
     }
 
     public Vec3 LocalScale
@@ -110,7 +128,9 @@ public sealed class Node
         Parent = parent;
         parent?.children.Add(this);
         if (keepWorldPosition) Position = world;
-        if (InWorld) RefreshActive();
+        if (!InWorld) return;
+        Runtime!.Reparented(this);
+        RefreshActive();
     }
 
     /// <summary>Shows or hides the object; enabled and disabled callbacks run at once.</summary>
@@ -138,8 +158,8 @@ public sealed class Node
     public T? Get<T>() where T : class
     {
         EnsureAlive();
-        foreach (var p in pieces)
-            if (p is T t) return t;
+        for (var i = 0; i < pieces.Count; i++)
+            if (pieces[i] is T t) return t;
         return null;
     }
 
@@ -201,16 +221,16 @@ public sealed class Node
         if (now != ActiveInTree)
         {
             ActiveInTree = now;
-            foreach (var p in pieces) p.RefreshState(true);
+            for (var i = 0; i < pieces.Count; i++) pieces[i].RefreshState(true);
         }
-        foreach (var c in children) c.RefreshActive();
+        for (var i = 0; i < children.Count; i++) children[i].RefreshActive();
     }
 
     /// <summary>Marks the tree active as it is about to be attached, without callbacks.</summary>
     internal void ComputeActive()
     {
         ActiveInTree = selfActive && (Parent == null || Parent.ActiveInTree);
-        foreach (var c in children) c.ComputeActive();
+        for (var i = 0; i < children.Count; i++) children[i].ComputeActive();
     }
 
     internal bool Removed { get; set; }

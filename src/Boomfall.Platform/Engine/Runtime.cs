@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Boomfall.Platform.Input;
 using Boomfall.Platform.Look;
 using Boomfall.Platform.Physics;
@@ -27,6 +28,7 @@ public sealed class Runtime
     private readonly List<Attachment> attaching = [];
     // The slider each finger took hold of with its press, until the finger lifts.
     private readonly Dictionary<int, Slider> heldSliders = [];
+    private readonly List<Widget> pressable = [];
     private bool anyDead;
 
     public Runtime(RuntimeOptions? options = null)
@@ -85,6 +87,12 @@ public sealed class Runtime
     internal List<View> Views { get; } = [];
 
     public IReadOnlyList<Widget> AllWidgets => Widgets;
+
+    /// <summary>The controls of a kind that takes pointer presses, in the order of <see cref="AllWidgets"/>.</summary>
+    public IReadOnlyList<Widget> PressableWidgets => pressable;
+
+    /// <summary>The live objects in creation order, for a loop that makes and removes none.</summary>
+    public ReadOnlySpan<Node> NodesNow => CollectionsMarshal.AsSpan(nodes);
     public IReadOnlyList<SpriteView> AllLooks => Looks;
 
     /// <summary>The main camera: the first enabled view marked main.</summary>
@@ -92,8 +100,9 @@ public sealed class Runtime
     {
         get
         {
-            foreach (var v in Views)
-                if (v.Main && v.IsEnabled) return v;
+            var views = Views;
+            for (var i = 0; i < views.Count; i++)
+                if (views[i].Main && views[i].IsEnabled) return views[i];
             return null;
         }
     }
@@ -181,6 +190,9 @@ public sealed class Runtime
         return null;
     }
 
+    /// <summary>An object in the world moved to another parent: its shapes may be moved by another body.</summary>
+    internal void Reparented(Node node) => Physics.Relinked();
+
     /// <summary>Brings detached trees into the world: all their pieces are created, then enabled, in tree order.</summary>
     internal void AttachTrees(IReadOnlyList<Node> roots)
     {
@@ -238,7 +250,7 @@ public sealed class Runtime
 
     internal void DispatchContact(Node self, Shape other, Callback callback)
     {
-        var list = self.Attachments;
+        var list = self.PieceList;
         for (var i = 0; i < list.Count; i++)
         {
             if (list[i] is not Behaviour b || !b.IsEnabled) continue;
@@ -289,6 +301,7 @@ public sealed class Runtime
     {
         p.Serial = NextSerial();
         pieces.Add(p);
+        if (p is Widget { TakesPresses: true } w) pressable.Add(w);
         if (p is Behaviour b)
         {
             if (FrameHooks.OverridesEveryFrame(b.GetType())) everyFrame.Add(b);
@@ -364,7 +377,7 @@ public sealed class Runtime
             if (view == null) continue;
             var shape = Physics.PointQuery(view.ScreenToWorld(t.Screen).Flat);
             if (shape == null) continue;
-            var list = shape.Node.Attachments;
+            var list = shape.Node.PieceList;
             for (var k = 0; k < list.Count; k++)
             {
                 if (list[k] is not Behaviour b || !b.IsEnabled) continue;
@@ -384,9 +397,10 @@ public sealed class Runtime
     public Widget? ControlAt(Vec2 screen)
     {
         Widget? top = null;
-        foreach (var w in Widgets)
+        for (var i = 0; i < pressable.Count; i++)
         {
-            if (!w.TakesPresses || !w.Shown || !w.Rect.Contains(screen.X, screen.Y)) continue;
+            var w = pressable[i];
+            if (!w.Shown || !w.Rect.Contains(screen.X, screen.Y)) continue;
             if (top == null || w.Order >= top.Order) top = w;
         }
         return top;
@@ -417,7 +431,8 @@ public sealed class Runtime
 
     private void Animate()
     {
-        foreach (var m in Motions) m.Advance(Clock.GameDelta);
+        var motions = Motions;
+        for (var i = 0; i < motions.Count; i++) motions[i].Advance(Clock.GameDelta);
         var fading = FadingWidgets;
         var kept = 0;
         for (var i = 0; i < fading.Count; i++)
@@ -481,6 +496,7 @@ public sealed class Runtime
         Looks.RemoveAll(static p => !p.Node.Alive);
         Motions.RemoveAll(static p => !p.Node.Alive);
         Widgets.RemoveAll(static p => !p.Node.Alive);
+        pressable.RemoveAll(static p => !p.Node.Alive);
         FadingWidgets.RemoveAll(static p => !p.Node.Alive);
         Views.RemoveAll(static p => !p.Node.Alive);
     }

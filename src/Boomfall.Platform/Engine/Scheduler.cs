@@ -16,6 +16,8 @@ public sealed class Scheduler
     private readonly List<RoutineEntry> routines = [];
     private readonly List<RepeatEntry> repeats = [];
     private readonly List<RemovalEntry> removals = [];
+    // Set when an entry is marked done: the lists are swept at the end of the next tick.
+    private bool anyDone;
 
     internal Scheduler(Runtime runtime) => this.runtime = runtime;
 
@@ -36,7 +38,7 @@ public sealed class Scheduler
     internal void StopRoutines(Behaviour owner)
     {
         foreach (var r in routines)
-            if (r.Owner == owner) r.Done = true;
+            if (r.Owner == owner) MarkDone(r);
     }
 
     internal void StartRepeat(Behaviour owner, string name, Action call, double delay, double period)
@@ -50,7 +52,7 @@ public sealed class Scheduler
     internal void CancelRepeat(Behaviour owner, string name)
     {
         foreach (var r in repeats)
-            if (r.Owner == owner && r.Name == name) r.Done = true;
+            if (r.Owner == owner && r.Name == name) MarkDone(r);
     }
 
     internal int RepeatCount(Behaviour owner, string name)
@@ -72,14 +74,14 @@ public sealed class Scheduler
         {
             var r = routines[i];
             if (r.Done) continue;
-            if (!r.Owner.Node.Alive || !r.Owner.Node.ActiveInTree) { r.Done = true; continue; }
+            if (!r.Owner.Node.Alive || !r.Owner.Node.ActiveInTree) { MarkDone(r); continue; }
             if (r.StartFrame == clock.Frame) continue;
             if (r.Wait != null)
             {
                 r.Elapsed += r.Wait.Real ? clock.RealDelta : clock.GameDelta;
                 if (r.Elapsed < r.Wait.Seconds * (1 - Slack)) continue;
             }
-            if (!Advance(r)) r.Done = true;
+            if (!Advance(r)) MarkDone(r);
         }
 
         count = repeats.Count;
@@ -87,7 +89,7 @@ public sealed class Scheduler
         {
             var r = repeats[i];
             if (r.Done) continue;
-            if (!r.Owner.Node.Alive) { r.Done = true; continue; }
+            if (!r.Owner.Node.Alive) { MarkDone(r); continue; }
             if (clock.GameTime + Slack * Math.Max(1, r.Period) < r.NextDue) continue;
             Fire(r);
         }
@@ -97,16 +99,24 @@ public sealed class Scheduler
         {
             var r = removals[i];
             if (r.Done) continue;
-            if (!r.Node.Alive) { r.Done = true; continue; }
+            if (!r.Node.Alive) { MarkDone(r); continue; }
             r.Elapsed += clock.GameDelta;
             if (r.Elapsed < r.Delay * (1 - Slack)) continue;
-            r.Done = true;
+            MarkDone(r);
             runtime.Remove(r.Node, 0);
         }
 
-        Sweep(routines, static r => r.Done);
-        Sweep(repeats, static r => r.Done);
-        Sweep(removals, static r => r.Done);
+        if (!anyDone) return;
+        anyDone = false;
+        routines.RemoveAll(static r => r.Done);
+        repeats.RemoveAll(static r => r.Done);
+        removals.RemoveAll(static r => r.Done);
+    }
+
+    private void MarkDone(Entry entry)
+    {
+        entry.Done = true;
+        anyDone = true;
     }
 
     private void Fire(RepeatEntry r)
@@ -136,33 +146,34 @@ public sealed class Scheduler
         return true;
     }
 
-    private static void Sweep<T>(List<T> list, Predicate<T> done) => list.RemoveAll(done);
 
-    private sealed class RoutineEntry(Behaviour owner, IEnumerator body)
+    private abstract class Entry
+    {
+        public bool Done { get; set; }
+    }
+
+    private sealed class RoutineEntry(Behaviour owner, IEnumerator body) : Entry
     {
         public Behaviour Owner { get; } = owner;
         public IEnumerator Body { get; } = body;
         public Wait? Wait { get; set; }
         public double Elapsed { get; set; }
         public long StartFrame { get; set; }
-        public bool Done { get; set; }
     }
 
-    private sealed class RepeatEntry(Behaviour owner, string name, Action call, double nextDue, double period)
+    private sealed class RepeatEntry(Behaviour owner, string name, Action call, double nextDue, double period) : Entry
     {
         public Behaviour Owner { get; } = owner;
         public string Name { get; } = name;
         public Action Call { get; } = call;
         public double NextDue { get; set; } = nextDue;
         public double Period { get; } = period;
-        public bool Done { get; set; }
     }
 
-    private sealed class RemovalEntry(Node node, double delay)
+    private sealed class RemovalEntry(Node node, double delay) : Entry
     {
         public Node Node { get; } = node;
         public double Delay { get; } = delay;
         public double Elapsed { get; set; }
-        public bool Done { get; set; }
     }
 }

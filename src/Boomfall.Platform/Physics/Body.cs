@@ -25,9 +25,14 @@ public sealed class Body : Attachment
     internal override void Attached(Runtime runtime) => runtime.Physics.AddBody(this);
     internal override void Detached(Runtime runtime) => runtime.Physics.RemoveBody(this);
 
-    internal void Integrate(Vec2 gravity, float dt)
+    /// <summary>One step of motion; false for a body that does not move (off, or static).</summary>
+    internal bool Integrate(Vec2 gravity, float dt)
     {
-        if (!IsEnabled || Kind == BodyKind.Static) { PendingForce = Vec2.Zero; return; }
+        if (!IsEnabled || Kind == BodyKind.Static)
+        {
+            PendingForce = Vec2.Zero;
+            return false;
+        }
         var v = Velocity;
         if (Kind == BodyKind.Dynamic)
         {
@@ -45,5 +50,6 @@ public sealed class Body : Attachment
             var r = Node.Rotation;
             Node.Rotation = r with { Z = r.Z + AngularVelocity * dt };
         }
+        return true;
     }
 }

@@ -8,16 +8,7 @@ public sealed class CapsuleShape : Shape
     public Vec2 Size = new(0.5f, 1f);
     public bool Upright = true;
 
-    public override Aabb Bounds
-    {
-        get
-        {
-            var c = Centre;
-            var s = Scale;
-            float hx = Size.X * s.X / 2, hy = Size.Y * s.Y / 2;
-            return new Aabb(c.X - hx, c.Y - hy, c.X + hx, c.Y + hy);
-        }
-    }
+    public override Aabb Bounds => BoxBounds(Size);
 
     public override bool Contains(Vec2 point) => (point - Closest(point)).Length <= 1e-6f;
 

@@ -45,8 +45,9 @@ public sealed class PhysicsWorld
     {
         Shape? best = null;
         var bestOrder = int.MinValue;
-        foreach (var s in shapes)
+        for (var i = 0; i < shapes.Count; i++)
         {
+            var s = shapes[i];
             if (!s.IsEnabled || s.Node.Layer == LayerTable.IgnoreQueries || !s.Contains(point)) continue;
             var order = s.Node.Get<SpriteView>()?.Order ?? 0;
             if (best == null || order > bestOrder || (order == bestOrder && s.Serial > best.Serial))
@@ -58,8 +59,22 @@ public sealed class PhysicsWorld
         return best;
     }
 
-    internal void AddBody(Body b) => bodies.Add(b);
-    internal void RemoveBody(Body b) => bodies.Remove(b);
+    /// <summary>Changes whenever a body comes or goes or an object changes parents: the shapes look up their bodies again.</summary>
+    internal int BodyLayout { get; private set; }
+
+    internal void Relinked() => BodyLayout++;
+
+    internal void AddBody(Body b)
+    {
+        bodies.Add(b);
+        BodyLayout++;
+    }
+
+    internal void RemoveBody(Body b)
+    {
+        bodies.Remove(b);
+        BodyLayout++;
+    }
     internal void AddShape(Shape s) => shapes.Add(s);
 
     internal void RemoveShape(Shape s)
@@ -94,7 +109,14 @@ public sealed class PhysicsWorld
     private void StepOnce()
     {
         stepNumber++;
-        foreach (var b in bodies) b.Integrate(Gravity, Step);
+        var moving = false;
+        for (var i = 0; i < bodies.Count; i++) moving |= bodies[i].Integrate(Gravity, Step);
+        // A contact needs a moving body on one side: with none, every contact ends and none begins.
+        if (!moving)
+        {
+            touching.Clear();
+            return;
+        }
         FindContacts();
         Report();
     }

@@ -12,8 +12,24 @@ public abstract class Shape : Attachment
     public bool IsTrigger;
     public Vec2 Offset;
 
-    /// <summary>The body that moves this shape: on its object or the nearest parent.</summary>
-    public Body? Body => Node.GetInParents<Body>();
+    private Body? body;
+    private int bodyLayout = -1;
+
+    /// <summary>The body that moves this shape: on its object or the nearest parent (looked up again once bodies or parents change).</summary>
+    public Body? Body
+    {
+        get
+        {
+            if (Node.Runtime is not { } runtime || !Node.Alive) return Node.GetInParents<Body>();
+            var layout = runtime.Physics.BodyLayout;
+            if (layout != bodyLayout)
+            {
+                body = Node.GetInParents<Body>();
+                bodyLayout = layout;
+            }
+            return body;
+        }
+    }
 
     public bool Active => IsEnabled && !Node.Removed;
 
@@ -41,6 +57,15 @@ public abstract class Shape : Attachment
             var s = Node.WorldScale;
             return new Vec2(MathF.Abs(s.X), MathF.Abs(s.Y));
         }
+    }
+
+    /// <summary>The bounds of a box of <paramref name="size"/> about the centre, from one walk up the parents.</summary>
+    private protected Aabb BoxBounds(Vec2 size)
+    {
+        Node.GetWorld(out var p, out var s);
+        float cx = p.X + Offset.X * s.X, cy = p.Y + Offset.Y * s.Y;
+        float hx = size.X * MathF.Abs(s.X) / 2, hy = size.Y * MathF.Abs(s.Y) / 2;
+        return new Aabb(cx - hx, cy - hy, cx + hx, cy + hy);
     }
 
     internal override void Attached(Runtime runtime) => runtime.Physics.AddShape(this);

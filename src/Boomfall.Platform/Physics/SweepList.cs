@@ -28,8 +28,9 @@ internal sealed class SweepList
         Array.Clear(entries, kept, count - kept);
         count = kept;
         var arrived = 0;
-        foreach (var s in shapes)
+        for (var i = 0; i < shapes.Count; i++)
         {
+            var s = shapes[i];
             if (s.InSweep || !s.Active) continue;
             if (count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
             s.InSweep = true;

@@ -59,6 +59,38 @@ public class PhysicsTests
         Assert.Equal(2, faller.Seen.Count(s => s == ":enter:zone"));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void While_no_body_moves_every_contact_ends_and_a_body_moving_again_enters_anew(bool madeStatic)
+    {
+        Recorder faller = null!;
+        var test = TestWorld.With(b =>
+        {
+            b.Node("zone").Add<BoxShape>().IsTrigger = true;
+            var f = b.Node("faller");
+            f.Add<Body>().Kind = BodyKind.Kinematic;
+            f.Add<BoxShape>();
+            faller = f.Add<Recorder>();
+        });
+        using var _ = test;
+        var body = faller.Node.Get<Body>()!;
+        test.Frames(3);
+        void Still(bool still)
+        {
+            if (madeStatic) body.Kind = still ? BodyKind.Static : BodyKind.Kinematic;
+            else body.On = !still;
+        }
+
+        Still(true);
+        faller.Seen.Clear();
+        test.Frames(3);
+        Assert.Empty(faller.Seen);
+        Still(false);
+        test.Frames(3);
+        Assert.Equal([":enter:zone", ":stay:zone"], faller.Seen.Distinct());
+    }
+
     [Fact]
     public void A_push_is_a_force_over_one_step_and_a_kinematic_body_keeps_its_velocity()
     {
