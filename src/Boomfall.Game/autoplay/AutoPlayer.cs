@@ -150,7 +150,7 @@ public sealed class AutoPlayer(ulong seed, bool endless = false)
         for (var i = 0; i < nodes.Length; i++)
         {
             var node = nodes[i];
-            if (node.Tag is not ("bomb" or "item" or "mob") || node.Removing || !node.ActiveInTree) continue;
+            if (!node.ActiveInTree || node.Removing || node.Tag is not ("bomb" or "item" or "mob")) continue;
             if (!seen.TryGetValue(node.Serial, out var entry))
             {
                 entry = (node, FieldThing.Of(node));

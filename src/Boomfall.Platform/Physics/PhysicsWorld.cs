@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
 
@@ -18,8 +17,7 @@ public sealed class PhysicsWorld
     private readonly Runtime runtime;
     private readonly List<Body> bodies = [];
     private readonly List<Shape> shapes = [];
-    private readonly Dictionary<long, long> touching = [];
-    private readonly List<long> ended = [];
+    private readonly ContactTable touching = new();
     private readonly SweepList sweep = new();
     private long[] eventKeys = [];
     private ContactEvent[] eventList = [];
@@ -87,10 +85,7 @@ public sealed class PhysicsWorld
     /// <summary>Forgets every contact of a shape, so switching it on again gives a new enter.</summary>
     internal void EndContacts(Shape s)
     {
-        ended.Clear();
-        foreach (var key in touching.Keys)
-            if ((int)(key >> 32) == (int)s.Serial || (int)key == (int)s.Serial) ended.Add(key);
-        foreach (var key in ended) touching.Remove(key);
+        touching.EndOf(s.Serial);
     }
 
     internal void Simulate(double gameDelta)
@@ -146,17 +141,12 @@ public sealed class PhysicsWorld
                 if (!trigger && !IsDynamic(aBody) && !IsDynamic(bBody)) continue;
                 var (first, second) = a.Serial < b.Serial ? (a, b) : (b, a);
                 var key = (first.Serial << 32) | (uint)second.Serial;
-                ref var lastStep = ref CollectionsMarshal.GetValueRefOrAddDefault(touching, key, out var known);
-                lastStep = stepNumber;
-                var isNew = !known;
+                var isNew = !touching.See(key, stepNumber);
                 if (!trigger) Separate(a, aBody, b, bBody);
                 if (isNew || trigger) AddEvent(new ContactEvent(key, first, second, trigger, isNew));
             }
         }
-        ended.Clear();
-        foreach (var (key, step) in touching)
-            if (step != stepNumber) ended.Add(key);
-        foreach (var key in ended) touching.Remove(key);
+        touching.EndUnseen(stepNumber);
         eventKeys.AsSpan(0, eventCount).Sort(eventList.AsSpan(0, eventCount));
     }
 

@@ -55,7 +55,9 @@ let runtimeLoaded = false;
 async function start() {
   const query = new URLSearchParams(location.search);
   const { dotnet } = await import('./_framework/dotnet.js');
-  const runtime = await dotnet.withResourceLoader(whole).withModuleConfig({ onDownloadResourceProgress: loaded }).create();
+  // Without the jiterpreter's traces: compiling them while the game plays cost the frame step more
+  // than they saved it (bench/README.md, the page benchmark).
+  const runtime = await dotnet.withRuntimeOptions(['--no-jiterpreter-traces-enabled']).withResourceLoader(whole).withModuleConfig({ onDownloadResourceProgress: loaded }).create();
   runtimeLoaded = true;
   loading.line.textContent = 'Starting…';
   runtime.setModuleImports('boomfall', {
