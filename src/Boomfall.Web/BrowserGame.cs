@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Runtime.InteropServices.JavaScript;
 using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
@@ -7,11 +6,14 @@ namespace Boomfall.Web;
 
 /// <summary>
 /// The game in the page's own .NET runtime, on the page's thread. The page calls <see cref="Tick"/>
-/// on every display refresh; each frame that is due is stepped and its message handed to the page's
-/// renderer. After a quit the page shows its closing screen until <see cref="PlayAgain"/>.
+/// on every display refresh; each frame that is due is stepped and its message put in the tick's
+/// batch, which the page reads (<see cref="FrameMailbox"/>) once the tick returns. After a quit the
+/// page shows its closing screen until <see cref="PlayAgain"/>.
 /// </summary>
 public static partial class BrowserGame
 {
+    private static readonly FrameBatch Frames = new();
+    private static readonly BrowserSession.FrameSink Present = Frames.Add;
     private static BrowserSession? session;
     private static GameSetup setup = null!;
 
@@ -28,7 +30,15 @@ public static partial class BrowserGame
 
     /// <summary>Steps the frames due at <paramref name="nowMs"/> (the display's clock); returns how many.</summary>
     [JSExport]
-    public static int Tick(double nowMs) => session?.Tick(nowMs / 1000, Present) ?? 0;
+    public static int Tick(double nowMs)
+    {
+        Frames.Clear();
+        return session?.Tick(nowMs / 1000, Present) ?? 0;
+    }
+
+    /// <summary>The address in the runtime's memory of the mailbox that says where the last tick's frames lie.</summary>
+    [JSExport]
+    public static int FrameMailbox() => Frames.MailboxAddress;
 
     /// <summary>A new game on the same saved progress, as a new start of the program would be.</summary>
     [JSExport]
@@ -46,13 +56,7 @@ public static partial class BrowserGame
         else PageLog(line);
     }
 
-    private static void Present(ReadOnlySpan<byte> frame) =>
-        PresentFrame(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(frame), frame.Length));
-
     private static void PageLog(string line) => Log("warn", line);
-
-    [JSImport("present", "boomfall")]
-    private static partial void PresentFrame([JSMarshalAs<JSType.MemoryView>] Span<byte> frame);
 
     [JSImport("log", "boomfall")]
     internal static partial void Log(string level, string line);

@@ -78,9 +78,12 @@ public sealed class Runtime
 
     public IReadOnlyList<Node> Nodes => nodes;
 
-    internal List<SpriteView> Looks { get; } = [];
+    internal LookList Looks { get; } = new();
     internal List<Motion> Motions { get; } = [];
     internal List<Widget> Widgets { get; } = [];
+
+    /// <summary>The controls changed since the display last took them.</summary>
+    public ChangedControls ChangedControls { get; } = new();
 
     /// <summary>The widgets with a fade under way, in the order their fades began.</summary>
     internal List<Widget> FadingWidgets { get; } = [];
@@ -93,7 +96,9 @@ public sealed class Runtime
 
     /// <summary>The live objects in creation order, for a loop that makes and removes none.</summary>
     public ReadOnlySpan<Node> NodesNow => CollectionsMarshal.AsSpan(nodes);
-    public IReadOnlyList<SpriteView> AllLooks => Looks;
+
+    /// <summary>The sprites and effects, in the order the display draws those of equal order.</summary>
+    public IReadOnlyList<Attachment> AllLooks => Looks.InWorldOrder;
 
     /// <summary>The main camera: the first enabled view marked main.</summary>
     public View? MainView
@@ -190,8 +195,13 @@ public sealed class Runtime
         return null;
     }
 
-    /// <summary>An object in the world moved to another parent: its shapes may be moved by another body.</summary>
-    internal void Reparented(Node node) => Physics.Relinked();
+    /// <summary>An object in the world moved to another parent: its shapes may be moved by another body, its controls may show or hide with a panel, its looks go with another pin.</summary>
+    internal void Reparented(Node node)
+    {
+        Physics.Relinked();
+        ChangedControls.MarkTree(node);
+        Looks.PinsMoved();
+    }
 
     /// <summary>Brings detached trees into the world: all their pieces are created, then enabled, in tree order.</summary>
     internal void AttachTrees(IReadOnlyList<Node> roots)
@@ -493,7 +503,7 @@ public sealed class Runtime
             deadPieces = 0;
         }
         everyFrame.RemoveAll(static p => !p.Node.Alive);
-        Looks.RemoveAll(static p => !p.Node.Alive);
+        Looks.DropDead();
         Motions.RemoveAll(static p => !p.Node.Alive);
         Widgets.RemoveAll(static p => !p.Node.Alive);
         pressable.RemoveAll(static p => !p.Node.Alive);

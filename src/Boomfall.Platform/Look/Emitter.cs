@@ -8,4 +8,6 @@ public sealed class Emitter : Attachment
     public string Kind = "";
     public string SortLayer = "";
     public int Order;
+
+    internal override void Attached(Runtime runtime) => runtime.Looks.Add(this);
 }

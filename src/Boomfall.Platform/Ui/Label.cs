@@ -1,9 +1,14 @@
+using Boomfall.Platform.Engine;
+
 namespace Boomfall.Platform.Ui;
 
 /// <summary>A text on the screen. Inline colour markup such as &lt;color=red&gt; is kept as written; the front end renders it.</summary>
 public sealed class Label : Widget
 {
-    [Engine.Setting] private string text = "";
+    [Setting] private string text = "";
+    [Setting] private TextAlign align = TextAlign.Center;
+    [Setting] private Rgba colour = Rgba.White;
+    [Setting] private float size = 24;
 
     public string Text
     {
@@ -11,13 +16,27 @@ public sealed class Label : Widget
         set
         {
             Node?.EnsureAlive();
-            text = value ?? "";
+            Change(ref text, value ?? "");
         }
     }
 
-    public TextAlign Align = TextAlign.Center;
-    public Engine.Rgba Colour = Engine.Rgba.White;
-    public float Size = 24;
+    public TextAlign Align
+    {
+        get => align;
+        set => Change(ref align, value);
+    }
+
+    public Rgba Colour
+    {
+        get => colour;
+        set => Change(ref colour, value);
+    }
+
+    public float Size
+    {
+        get => size;
+        set => Change(ref size, value);
+    }
 }
 
 public enum TextAlign { Left, Center, Right, LowerCenter, UpperCenter }

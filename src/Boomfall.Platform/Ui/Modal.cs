@@ -25,8 +25,19 @@ public sealed class Modal : Attachment
 
     public int ContentOrder => Order + 2;
 
+    private bool waiting;
+
     /// <summary>Open, but waiting for its turn: nothing of it shows or takes presses.</summary>
-    public bool Waiting { get; internal set; }
+    public bool Waiting
+    {
+        get => waiting;
+        internal set
+        {
+            if (waiting == value) return;
+            waiting = value;
+            Runtime.ChangedControls.MarkTree(Node);
+        }
+    }
 
     /// <summary>
     /// A panel at its place, with its dim layer and its backing; its controls go under the returned

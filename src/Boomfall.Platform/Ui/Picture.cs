@@ -7,14 +7,25 @@ namespace Boomfall.Platform.Ui;
 public sealed class Picture : Widget
 {
     [Setting] private float fill = 1f;
+    [Setting] private Sprite? sprite;
+    [Setting] private Rgba tint = Rgba.White;
 
-    public Sprite? Sprite;
-    public Rgba Tint = Rgba.White;
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set => Change(ref sprite, value);
+    }
+
+    public Rgba Tint
+    {
+        get => tint;
+        set => Change(ref tint, value);
+    }
 
     /// <summary>How much of the picture shows, clamped to 0..1.</summary>
     public float Fill
     {
         get => fill;
-        set => fill = float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f);
+        set => Change(ref fill, float.IsNaN(value) ? 0 : Math.Clamp(value, 0f, 1f));
     }
 }

@@ -1,10 +1,19 @@
+using Boomfall.Platform.Engine;
+
 namespace Boomfall.Platform.Ui;
 
 /// <summary>A button: when usable, a press runs its bound actions in the order they were bound.</summary>
 public sealed class PushButton : Widget
 {
-    public bool Usable = true;
+    [Setting] private bool usable = true;
+
     public List<Action> OnPress = [];
+
+    public bool Usable
+    {
+        get => usable;
+        set => Change(ref usable, value);
+    }
 
     public override bool TakesPresses => true;
 

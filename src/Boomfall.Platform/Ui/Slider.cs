@@ -1,14 +1,34 @@
+using Boomfall.Platform.Engine;
+
 namespace Boomfall.Platform.Ui;
 
 /// <summary>A slider between Min and Max; every change runs the bound actions with the new value.</summary>
 public sealed class Slider : Widget
 {
-    [Engine.Setting] private float value;
+    [Setting] private float value;
+    [Setting] private float min;
+    [Setting] private float max = 1f;
+    [Setting] private bool usable = true;
 
-    public float Min;
-    public float Max = 1f;
-    public bool Usable = true;
     public List<Action<float>> OnChange = [];
+
+    public float Min
+    {
+        get => min;
+        set => Change(ref min, value);
+    }
+
+    public float Max
+    {
+        get => max;
+        set => Change(ref max, value);
+    }
+
+    public bool Usable
+    {
+        get => usable;
+        set => Change(ref usable, value);
+    }
 
     public override bool TakesPresses => true;
 
@@ -19,7 +39,7 @@ public sealed class Slider : Widget
         {
             var v = Math.Clamp(value, Math.Min(Min, Max), Math.Max(Min, Max));
             if (this.value == v) return;
-            this.value = v;
+            Change(ref this.value, v);
             if (Node != null && Node.InWorld) RunAll(OnChange, a => a(v));
         }
     }

@@ -1,12 +1,20 @@
+using Boomfall.Platform.Engine;
+
 namespace Boomfall.Platform.Ui;
 
 /// <summary>A toggle: a press flips it; every change runs the bound actions with the new value.</summary>
 public sealed class Switch : Widget
 {
-    [Engine.Setting] private bool isOn;
+    [Setting] private bool isOn;
+    [Setting] private bool usable = true;
 
-    public bool Usable = true;
     public List<Action<bool>> OnChange = [];
+
+    public bool Usable
+    {
+        get => usable;
+        set => Change(ref usable, value);
+    }
 
     public override bool TakesPresses => true;
 
@@ -16,7 +24,7 @@ public sealed class Switch : Widget
         set
         {
             if (isOn == value) return;
-            isOn = value;
+            Change(ref isOn, value);
             if (Node != null && Node.InWorld) RunAll(OnChange, a => a(value));
         }
     }

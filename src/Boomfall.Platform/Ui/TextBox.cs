@@ -1,14 +1,34 @@
+using Boomfall.Platform.Engine;
+
 namespace Boomfall.Platform.Ui;
 
 /// <summary>An input field; every change of its text runs the bound actions with the new text.</summary>
 public sealed class TextBox : Widget
 {
-    [Engine.Setting] private string text = "";
+    [Setting] private string text = "";
+    [Setting] private bool usable = true;
+    [Setting] private bool wholeNumbersOnly;
+    [Setting] private int maxLength = 32;
 
-    public bool Usable = true;
-    public bool WholeNumbersOnly;
-    public int MaxLength = 32;
     public List<Action<string>> OnChange = [];
+
+    public bool Usable
+    {
+        get => usable;
+        set => Change(ref usable, value);
+    }
+
+    public bool WholeNumbersOnly
+    {
+        get => wholeNumbersOnly;
+        set => Change(ref wholeNumbersOnly, value);
+    }
+
+    public int MaxLength
+    {
+        get => maxLength;
+        set => Change(ref maxLength, value);
+    }
 
     public override bool TakesPresses => true;
 
@@ -20,13 +40,10 @@ public sealed class TextBox : Widget
             var v = value ?? "";
             if (v.Length > MaxLength) v = v[..MaxLength];
             if (text == v) return;
-            text = v;
+            Change(ref text, v);
             if (Node != null && Node.InWorld) RunAll(OnChange, a => a(v));
         }
     }
-
-    /// <summary>The id the display's frame gives the box, and a page's typed text names it by.</summary>
-    internal uint FrameId => (uint)Serial;
 
     /// <summary>Whether the box keeps every character of the text: a box of whole numbers keeps digits and the minus sign.</summary>
     public bool Takes(string typed) => !WholeNumbersOnly || typed.All(Keeps);

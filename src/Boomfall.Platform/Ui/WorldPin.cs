@@ -10,6 +10,10 @@ public sealed class WorldPin : Behaviour
 {
     public Widget? Control;
 
+    internal override void Attached(Runtime runtime) => runtime.Looks.PinsMoved();
+
+    internal override void Detached(Runtime runtime) => runtime.Looks.PinsMoved();
+
     protected internal override void Enabled() => Follow();
 
     protected internal override void EveryFrame() => Follow();

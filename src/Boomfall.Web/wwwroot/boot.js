@@ -61,16 +61,30 @@ async function start() {
   runtimeLoaded = true;
   loading.line.textContent = 'Starting…';
   runtime.setModuleImports('boomfall', {
-    present: view => page.receive(view.slice()),
     log: (level, line) => (level === 'error' ? console.error : console.warn)(line),
     storage,
   });
   const exports = (await runtime.getAssemblyExports('Boomfall.Web')).Boomfall.Web.BrowserGame;
   await runtime.runMain('Boomfall.Web', [query.get('scene') ?? '', query.get('ad') ?? '', query.get('autoplay') ?? '']);
   page.memory = () => ({ js: performance.memory?.usedJSHeapSize ?? 0, wasm: runtime.Module.HEAPU8.byteLength });
+  const mailbox = exports.FrameMailbox();
+  // The tick's frames, read where they lie in the runtime's memory, each behind its length.
+  const readFrames = () => {
+    const at = runtime.getHeapI32(mailbox);
+    const end = at + runtime.getHeapI32(mailbox + 4);
+    for (let next = at; next < end;) {
+      const length = runtime.getHeapU32(next);
+      page.receive(runtime.localHeapViewU8().subarray(next + 4, next + 4 + length));
+      next += 4 + length;
+    }
+  };
   page.play({
     input: bytes => exports.Input(bytes),
-    tick: ms => exports.Tick(ms),
+    tick: ms => {
+      const due = exports.Tick(ms);
+      readFrames();
+      return due;
+    },
     playAgain: () => exports.PlayAgain(),
     warn: line => exports.Warn(line),
   });

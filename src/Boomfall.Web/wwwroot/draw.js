@@ -25,6 +25,17 @@ const Renderer = (() => {
   });
 
   const byOrder = list => list.map((item, i) => ({ item, i })).sort((a, b) => a.item.order - b.item.order || a.i - b.i).map(e => e.item);
+
+  // The frame's controls and looks in drawing order, sorted again only when the frame's order count says they moved.
+  const sorted = { order: -1, widgets: [], world: [], pinned: [] };
+  function inDrawingOrder(frame) {
+    if (sorted.order === frame.order) return sorted;
+    sorted.order = frame.order;
+    sorted.widgets = byOrder(frame.widgets);
+    sorted.world = byOrder(frame.looks.filter(l => !l.onControl));
+    sorted.pinned = byOrder(frame.looks.filter(l => l.onControl));
+    return sorted;
+  }
   const times = (a, b) => [a[0] * b[0], a[1] * b[1], a[2] * b[2], a[3] * b[3]];
 
   function render(ctx, canvas, frame, time) {
@@ -39,13 +50,12 @@ const Renderer = (() => {
     ctx.clip();
     // Controls of negative order are backdrops: behind the world, the rest over it.
     // Looks pinned to a control go over the controls of their order, under those above it.
-    const widgets = byOrder(frame.widgets);
+    const { widgets, world, pinned } = inDrawingOrder(frame);
+    const seen = camera.halfHeight > 0;
     if (!widgets.some(covers)) Catalogue.backdrop(ctx, box, time);
-    const world = camera.halfHeight > 0 ? frame.looks.filter(l => !l.onControl) : [];
-    const pinned = camera.halfHeight > 0 ? byOrder(frame.looks.filter(l => l.onControl)) : [];
     for (const w of widgets) if (w.order < 0) drawWidget(ctx, w, time);
-    for (const look of byOrder(world)) drawLook(ctx, look, time);
-    let next = 0;
+    if (seen) for (const look of world) drawLook(ctx, look, time);
+    let next = seen ? 0 : pinned.length;
     for (const w of widgets) {
       if (w.order < 0) continue;
       while (next < pinned.length && pinned[next].order < w.order) drawLook(ctx, pinned[next++], time);

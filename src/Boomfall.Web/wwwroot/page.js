@@ -89,11 +89,11 @@
     else console.warn(line);
   }
 
-  // One frame message from the game, as bytes.
+  // One frame message from the game, as bytes (read before the call returns).
   function receive(bytes) {
     let next;
     try {
-      next = frameReader.decode(bytes.buffer.slice(bytes.byteOffset, bytes.byteOffset + bytes.byteLength));
+      next = frameReader.decode(bytes);
     } catch (err) {
       warn(`Frame dropped: ${err.message}`);
       return;
@@ -173,7 +173,8 @@
 
   function showOverlay(o) {
     if (!o || o.id === answeredOverlay) {
-      overlay.hidden = true;
+      // Only a shown overlay is visible.
+      if (shownOverlay) overlay.hidden = true;
       shownOverlay = null;
       return;
     }

@@ -27,7 +27,7 @@ public sealed class AssetNames(Assembly game)
     {
         foreach (var node in runtime.Nodes) Walk(node);
         foreach (var template in runtime.Templates.All) Walk(template);
-        foreach (var look in runtime.AllLooks) Walk(look.Sprite);
+        foreach (var look in runtime.AllLooks.OfType<SpriteView>()) Walk(look.Sprite);
         foreach (var widget in runtime.AllWidgets)
             if (widget is Picture picture) Walk(picture.Sprite);
         foreach (var played in runtime.Sound.Journal)

@@ -13,10 +13,12 @@ public class ChangeFrameTests
 {
     private const int Controls = 12;
 
+    // With a second reader of the same runtime, which takes the changed controls in its turn.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public void A_run_of_change_frames_shows_what_whole_frames_show(ulong seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_run_of_change_frames_shows_what_whole_frames_show(ulong seed, bool secondReader)
     {
         var dice = new Dice(seed);
         Node template = null!;
@@ -50,7 +52,8 @@ public class ChangeFrameTests
         runtime.Step();
 
         var encoder = new FrameEncoder();
-        FrameReader? page = null;
+        var second = new FrameEncoder();
+        FrameReader? page = null, secondPage = null;
         var made = new List<Node>();
         var kept = 0;
         var wholeFrames = 0;
@@ -65,6 +68,12 @@ public class ChangeFrameTests
             Assert.Equal(whole.Looks, page.Looks);
             Assert.Equal(whole.Camera, page.Camera);
             Assert.Equal(0, page.Remaining);
+            if (secondReader)
+            {
+                secondPage = new FrameReader(second.Encode(runtime).ToArray(), secondPage);
+                Assert.Equal(whole.Widgets, secondPage.Widgets);
+                Assert.Equal(whole.Looks, secondPage.Looks);
+            }
             kept += page.Widgets.Count - page.Sent;
             wholeFrames += (page.Flags & 2) / 2;
         }
@@ -102,8 +111,8 @@ public class ChangeFrameTests
         Assert.Equal(["bomb", "Boomfall"], reloaded.NewTexts);
     }
 
-    // Texts, places, fades and values change now and then; controls hide and show; signs are made
-    // and removed; the scene switches, also to the same scene again; three counters' texts are new in
+    // Texts, places, orders, fades and values change now and then; controls hide and show, their
+    // objects or themselves; signs are made, moved and removed; the scene switches, also to the same scene again; three counters' texts are new in
     // most frames, so the kept texts fill up and start again.
     private static void Change(Runtime runtime, Dice dice, int frame, Node template, List<Node> made)
     {
@@ -117,14 +126,19 @@ public class ChangeFrameTests
         {
             if (dice.Unit() > 0.1) continue;
             var node = runtime.Nodes.First(n => n.Alive && n.Name == "c" + i);
-            switch (dice.Int(0, 5))
+            var w = node.Attachments.OfType<Widget>().First();
+            switch (dice.Int(0, 7))
             {
                 case 0: node.SetActive(!node.ActiveInTree); break;
-                case 1: node.Attachments.OfType<Widget>().First().Rect = new ScreenRect(dice.Int(0, 500), dice.Int(0, 900), 100, 40); break;
-                case 2: node.Attachments.OfType<Widget>().First().SetFade(new Rgba(1, 1, 1, dice.Float(0, 1))); break;
-                default: Vary(node.Attachments.OfType<Widget>().First(), dice, frame); break;
+                case 1: w.Rect = new ScreenRect(dice.Int(0, 500), dice.Int(0, 900), 100, 40); break;
+                case 2: w.SetFade(new Rgba(1, 1, 1, dice.Float(0, 1))); break;
+                case 3: w.Order = dice.Int(0, 4); break;
+                case 4: w.On = !w.On; break;
+                default: Vary(w, dice, frame); break;
             }
         }
+        foreach (var sign in made)
+            if (dice.Unit() < 0.3) sign.LocalPosition += new Vec3(dice.Float(-0.1f, 0.1f), -0.05f);
         for (var i = 0; i < 3; i++) runtime.FindNode("counter" + i)!.Get<Label>()!.Text = i + ": " + frame;
         if (made.Count < 8 && dice.Unit() < 0.05) made.Add(runtime.Make(template, new Vec3(dice.Float(-3, 3), dice.Float(-3, 3)))!);
         if (made.Count > 0 && dice.Unit() < 0.04)

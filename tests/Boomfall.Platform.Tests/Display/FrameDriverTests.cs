@@ -117,7 +117,7 @@ public class FrameDriverTests
         });
         runtime.Stage.Load("boxes");
         var typing = new FrameDriver(runtime, 1, log.Add, time);
-        var ids = new FrameReader(typing.Step().ToArray()).Widgets.Select(w => uint.Parse(w.Detail.Split('|')[1], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        var ids = new FrameReader(typing.Step().ToArray()).Widgets.Select(w => w.Id).ToArray();
         var (amountId, nameId, shownId) = (ids[0], ids[1], ids[2]);
 
         typing.Receive(Text(amountId, "1"));

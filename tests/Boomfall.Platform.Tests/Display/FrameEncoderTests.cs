@@ -41,7 +41,7 @@ public class FrameEncoderTests
         var frame = new FrameReader(bytes);
 
         Assert.InRange(bytes.Length, 1, 4096);
-        Assert.Equal(("BF", (byte)2, (ushort)540, (ushort)960), (frame.Magic, frame.Version, frame.Screen.Width, frame.Screen.Height));
+        Assert.Equal(("BF", FrameEncoder.Version, (ushort)540, (ushort)960), (frame.Magic, frame.Version, frame.Screen.Width, frame.Screen.Height));
         Assert.Equal((1f, 2f, 11f), frame.Camera);
         Assert.Single(frame.NewTexts, "bomb");
         Assert.Equal(100, frame.Looks.Count);
@@ -140,7 +140,8 @@ public class FrameEncoderTests
         Assert.Equal([0, 0, 0, 3, 1, 1, 5], widgets.Select(w => (int)w.Flags));
         Assert.Equal("0.5", widgets[4].Detail);
         var boxes = runtime.AllWidgets.OfType<TextBox>().ToArray();
-        Assert.Equal([$"Ann|{boxes[0].FrameId}|32", $"|{boxes[1].FrameId}|11"], widgets[5..].Select(w => w.Detail));
+        Assert.Equal(["Ann|32", "|11"], widgets[5..].Select(w => w.Detail));
+        Assert.Equal(boxes.Select(b => b.FrameId), widgets[5..].Select(w => w.Id));
         Assert.NotEqual(boxes[0].FrameId, boxes[1].FrameId);
     }
 

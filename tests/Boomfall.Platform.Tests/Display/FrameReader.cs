@@ -5,14 +5,15 @@ using Boomfall.Platform.Display;
 namespace Boomfall.Platform.Tests.Display;
 
 /// <summary>
-/// Reads a display message back, field by field, as the page does: with the texts and controls kept
-/// from the frame read before (none after a whole frame).
+/// Reads a display message back, field by field, as the page does: with the texts, looks and controls
+/// kept from the frame read before (none after a whole frame).
 /// </summary>
 internal sealed class FrameReader
 {
     private readonly byte[] bytes;
     private readonly List<string> texts;
-    private readonly Dictionary<int, Control> controls;
+    private readonly Dictionary<uint, (uint Place, Look Look)> looks;
+    private readonly Dictionary<uint, Control> controls;
     private int at;
 
     public FrameReader(byte[] bytes, FrameReader? before = null)
@@ -23,25 +24,31 @@ internal sealed class FrameReader
         Flags = U8();
         var whole = (Flags & 2) != 0;
         texts = whole || before == null ? [""] : [.. before.texts];
-        controls = whole || before == null ? [] : new Dictionary<int, Control>(before.controls);
+        looks = whole || before == null ? [] : new(before.looks);
+        controls = whole || before == null ? [] : new(before.controls);
         Frame = U32();
         Screen = (U16(), U16());
         Camera = (F32(), F32(), F32());
         for (int i = 0, n = U16(); i < n; i++)
-            Looks.Add((Text(), U8(), F32(), F32(), F32(), F32(), F32(), U32(), I16()));
+        {
+            var id = U32();
+            var kind = U8();
+            if (Gone(kind, id, looks)) continue;
+            var name = Text();
+            var place = U32();
+            looks[id] = (place, new Look(name, kind, F32(), F32(), F32(), F32(), F32(), U32(), I16()));
+            SentLooks++;
+        }
         for (int i = 0, n = U16(); i < n; i++)
         {
-            var id = U16();
-            if ((id & FrameEncoder.RecordFollows) == 0)
-            {
-                Widgets.Add(controls[id]);
-                continue;
-            }
-            var control = ReadControl();
-            controls[id & ~FrameEncoder.RecordFollows] = control;
-            Widgets.Add(control);
+            var id = U32();
+            var kind = U8();
+            if (Gone(kind, id, controls)) continue;
+            controls[id] = ReadControl(id, kind);
             Sent++;
         }
+        Looks = [.. looks.OrderBy(l => l.Value.Place).ThenBy(l => l.Key).Select(l => l.Value.Look)];
+        Widgets = [.. controls.OrderBy(c => c.Key).Select(c => c.Value)];
         for (int i = 0, n = U16(); i < n; i++) Events.Add((U8(), Text(), F32()));
         if (U8() == 1)
         {
@@ -61,17 +68,28 @@ internal sealed class FrameReader
     public (float X, float Y, float HalfHeight) Camera { get; }
     /// <summary>The texts sent in full in this frame.</summary>
     public List<string> NewTexts { get; } = [];
-    public List<(string Name, byte Kind, float X, float Y, float Rotation, float ScaleX, float ScaleY, uint Tint, short Order)> Looks { get; } = [];
-    public List<Control> Widgets { get; } = [];
+    /// <summary>The looks shown, in the order the page draws those of equal order.</summary>
+    public List<Look> Looks { get; }
+    public List<Control> Widgets { get; }
     /// <summary>How many controls came with their record (the rest were shown as kept).</summary>
     public int Sent { get; }
+    public int SentLooks { get; }
+    /// <summary>How many looks and controls the frame said are gone.</summary>
+    public int GoneCount { get; private set; }
     public List<(byte Kind, string Text, float Value)> Events { get; } = [];
     public (uint Id, byte Kind, string Title, float SecondsLeft, List<string> Lines)? Overlay { get; }
     public int Remaining { get; }
 
-    private Control ReadControl()
+    private bool Gone<T>(byte kind, uint id, Dictionary<uint, T> kept)
     {
-        var kind = U8();
+        if (kind != FrameEncoder.Gone) return false;
+        kept.Remove(id);
+        GoneCount++;
+        return true;
+    }
+
+    private Control ReadControl(uint id, byte kind)
+    {
         var flags = U8();
         var rect = (F32(), F32(), F32(), F32());
         var order = I16();
@@ -81,10 +99,10 @@ internal sealed class FrameReader
             1 => $"{Text()}|{U32():X8}|{F32()}|{U8()}",
             2 => $"{Text()}|{U32():X8}|{U8()}",
             5 => $"{F32()}",
-            6 => $"{Text()}|{U32()}|{U16()}",
+            6 => $"{Text()}|{U16()}",
             _ => "",
         };
-        return new Control(kind, flags, rect, order, fade, detail);
+        return new Control(id, kind, flags, rect, order, fade, detail);
     }
 
     private byte U8() => bytes[at++];
@@ -105,5 +123,7 @@ internal sealed class FrameReader
         return text;
     }
 
-    public sealed record Control(byte Kind, byte Flags, (float X, float Y, float W, float H) Rect, short Order, uint Fade, string Detail);
+    public sealed record Look(string Name, byte Kind, float X, float Y, float Rotation, float ScaleX, float ScaleY, uint Tint, short Order);
+
+    public sealed record Control(uint Id, byte Kind, byte Flags, (float X, float Y, float W, float H) Rect, short Order, uint Fade, string Detail);
 }

@@ -1,0 +1,86 @@
+using Boomfall.TestScenes;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>The page's reader of frame messages, fed messages of our own: what it keeps from frame to frame, and what a bad one leaves.</summary>
+public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
+{
+    // Writes frame messages as the game does (FrameEncoder), with texts given in full (a string) or by id (a number).
+    private const string Writer = """
+        const frameOf = (whole, looks, controls, cut = 0) => {
+          const b = [];
+          const u8 = v => b.push(v & 255), u16 = v => { u8(v); u8(v >> 8); }, u32 = v => { u16(v & 0xFFFF); u16(v >>> 16); };
+          const f32 = v => b.push(...new Uint8Array(new Float32Array([v]).buffer));
+          const text = t => { if (typeof t === 'number') return u16(t); const e = new TextEncoder().encode(t); u16(0xFFFF); u16(e.length); b.push(...e); };
+          u8(66); u8(70); u8(3); u8(whole ? 2 : 0); u32(7); u16(540); u16(960); f32(0); f32(0); f32(10);
+          u16(looks.length);
+          for (const l of looks) {
+            u32(l.id);
+            if (l.gone) { u8(255); continue; }
+            u8(0); text(l.name); u32(l.place); f32(l.x); f32(0); f32(0); f32(1); f32(1); u32(0xFFFFFFFF); u16(l.order ?? 0);
+          }
+          u16(controls.length);
+          for (const c of controls) {
+            u32(c.id);
+            if (c.gone) { u8(255); continue; }
+            u8(1); u8(0); f32(0); f32(0); f32(100); f32(40); u16(c.order ?? 0); u32(0xFFFFFFFF); text(c.text); u32(0xFFFFFFFF); f32(24); u8(1);
+          }
+          u16(0); u8(0);
+          return new Uint8Array(cut ? b.slice(0, b.length - cut) : b);
+        };
+        """;
+
+    private PlayedGame game = null!;
+
+    public async Task InitializeAsync() => game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
+
+    public async Task DisposeAsync() => await game.DisposeAsync();
+
+    [Fact]
+    public async Task Change_frames_keep_what_came_before_in_the_game_s_order_and_a_whole_frame_starts_again()
+    {
+        var page = await game.Open();
+
+        var shown = await page.EvaluateAsync<string[]>("() => {" + Writer + """
+            const r = Wire.reader(), seen = [];
+            const show = f => seen.push(f.looks.map(l => l.name + '@' + l.x).join(' ') + ' | ' + f.widgets.map(w => w.text).join(' '));
+            show(r.decode(frameOf(true, [{ id: 20, name: 'bomb', place: 9, x: 1 }, { id: 12, name: 'coin', place: 11, x: 2 }], [{ id: 30, text: 'Score 0' }])));
+            show(r.decode(frameOf(false, [{ id: 21, name: 1, place: 9, x: 3 }, { id: 12, name: 2, place: 11, x: 4 }], [{ id: 5, text: 'Best' }])));
+            show(r.decode(frameOf(false, [{ id: 20, gone: true }], [{ id: 30, text: 3 }])));
+            show(r.decode(frameOf(true, [{ id: 40, name: 'star', place: 1, x: 0 }], [])));
+            return seen;
+        """ + "}");
+
+        Assert.Equal(["bomb@1 coin@2 | Score 0", "bomb@1 bomb@3 coin@4 | Best Score 0", "bomb@3 coin@4 | Best Score 0", "star@0 | "], shown);
+    }
+
+    [Fact]
+    public async Task A_frame_that_does_not_read_is_dropped_with_a_line_and_leaves_what_the_page_kept()
+    {
+        var page = await game.Open();
+
+        var shown = await page.EvaluateAsync<string[]>("() => {" + Writer + """
+            const r = Wire.reader(), seen = [];
+            const show = f => seen.push(f.looks.map(l => l.name + '@' + l.x).join(' ') + ' | ' + f.widgets.map(w => w.text).join(' '));
+            show(r.decode(frameOf(true, [{ id: 20, name: 'bomb', place: 9, x: 1 }], [{ id: 30, text: 'Score 0' }])));
+            const bad = [
+              new Uint8Array([66, 70, 9, 0]),
+              new Uint8Array([1, 2, 3]),
+              frameOf(false, [{ id: 20, gone: true }, { id: 21, name: 'lost', place: 9, x: 2 }], [{ id: 30, text: 'Score 9' }], 3),
+              frameOf(true, [{ id: 22, name: 'lost too', place: 9, x: 2 }], [], 12),
+            ];
+            for (const message of bad) {
+              try { r.decode(message); seen.push('read'); } catch (err) { seen.push('dropped'); }
+            }
+            // The next text is kept under id 3, as the game numbers it: the bad frames' texts are not kept.
+            show(r.decode(frameOf(false, [{ id: 23, name: 'star', place: 10, x: 5 }, { id: 24, name: 3, place: 10, x: 6 }], [])));
+            boomfallPage.receive(new Uint8Array([1, 2, 3]));
+            return seen;
+        """ + "}");
+        await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {await PlayedGame.FrameNumber(page) + 5}");
+
+        Assert.Equal(["bomb@1 | Score 0", "dropped", "dropped", "dropped", "dropped", "bomb@1 star@5 star@6 | Score 0"], shown);
+        Assert.Contains(game.ServerLog, l => l.StartsWith("Frame dropped: not a frame", StringComparison.Ordinal));
+        Assert.True(await page.EvaluateAsync<bool>($"() => boomfallPage.frame.looks.some(l => l.name === '{SkyScene.BombLook}')"));
+    }
+}
