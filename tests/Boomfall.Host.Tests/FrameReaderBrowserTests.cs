@@ -36,6 +36,49 @@ public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixt
 
     public async Task DisposeAsync() => await game.DisposeAsync();
 
+    // Each frame message the page takes, by its number; the game handed over, so a test can tick it itself.
+    private const string Watch = """
+        window.received = [];
+        let shown;
+        Object.defineProperty(window, 'boomfallPage', {
+          configurable: true,
+          get: () => shown,
+          set: page => {
+            shown = page;
+            const receive = page.receive;
+            page.receive = bytes => { receive(bytes); received.push(page.frame.number); };
+            const play = page.play;
+            page.play = game => { window.game = game; return play(game); };
+          },
+        });
+        """;
+
+    [Fact]
+    public async Task The_frames_of_a_tick_that_catches_up_all_reach_the_page_in_turn()
+    {
+        var page = await game.OpenOn(beforeLoad: tab => tab.AddInitScriptAsync(Watch));
+
+        // A tap on the bomb pops it in the first of the frames, which then carries the score's new text:
+        // the frames after it start at any byte.
+        var read = await page.EvaluateAsync<double[]>("""
+            () => {
+              received.length = 0;
+              const bomb = boomfallPage.frame.looks.find(l => l.name === 'bomb');
+              const client = boomfallPage.worldToClient(bomb.x, bomb.y);
+              const ratio = Math.min(window.devicePixelRatio || 1, 2);
+              const at = Renderer.clientToScreen(client.x, client.y, ratio);
+              boomfallPage.send(Wire.touch(1, 'began', at.x, at.y));
+              boomfallPage.send(Wire.touch(1, 'ended', at.x, at.y));
+              const due = game.tick(performance.now() + 1000);
+              return [due, ...received];
+            }
+            """);
+
+        Assert.Equal(4, read[0]);
+        Assert.Equal(Enumerable.Range(0, 4).Select(i => read[1] + i), read[1..]);
+        Assert.Contains(SkyScene.ScoreText + "10", await PlayedGame.LabelTexts(page));
+    }
+
     [Fact]
     public async Task Change_frames_keep_what_came_before_in_the_game_s_order_and_a_whole_frame_starts_again()
     {

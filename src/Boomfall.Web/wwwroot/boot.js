@@ -68,13 +68,16 @@ async function start() {
   await runtime.runMain('Boomfall.Web', [query.get('scene') ?? '', query.get('ad') ?? '', query.get('autoplay') ?? '']);
   page.memory = () => ({ js: performance.memory?.usedJSHeapSize ?? 0, wasm: runtime.Module.HEAPU8.byteLength });
   const mailbox = exports.FrameMailbox();
-  // The tick's frames, read where they lie in the runtime's memory, each behind its length.
+  // The tick's frames, read where they lie in the runtime's memory, each behind its length (at any
+  // byte, so read byte by byte). The memory is looked up again for each: the page's answer to a frame
+  // may call the game, whose memory may grow.
   const readFrames = () => {
     const at = runtime.getHeapI32(mailbox);
     const end = at + runtime.getHeapI32(mailbox + 4);
     for (let next = at; next < end;) {
-      const length = runtime.getHeapU32(next);
-      page.receive(runtime.localHeapViewU8().subarray(next + 4, next + 4 + length));
+      const heap = runtime.localHeapViewU8();
+      const length = (heap[next] | heap[next + 1] << 8 | heap[next + 2] << 16 | heap[next + 3] << 24) >>> 0;
+      page.receive(heap.subarray(next + 4, next + 4 + length));
       next += 4 + length;
     }
   };
