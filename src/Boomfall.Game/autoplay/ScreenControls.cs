@@ -20,8 +20,9 @@ internal sealed class ScreenControls
         screen = runtime.ScreenSize;
         pressable.Clear();
         var controls = runtime.PressableWidgets;
+        // Most controls lie in closed panels: their object's flag says so before the shown test's longer way.
         for (var i = 0; i < controls.Count; i++)
-            if (controls[i].Shown) pressable.Add(controls[i]);
+            if (controls[i].Node.ActiveInTree && controls[i].Shown) pressable.Add(controls[i]);
     }
 
     public bool OnScreen(Vec2 at) => at.X >= Margin && at.X <= screen.Width - Margin && at.Y >= Margin && at.Y <= screen.Height - Margin;

@@ -329,6 +329,7 @@ public sealed class Runtime
     private void RunFirstFrames()
     {
         var count = unstarted.Count;
+        if (count == 0) return;
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
@@ -349,7 +350,7 @@ public sealed class Runtime
                 ReportError(b, Callback.FirstFrame, e);
             }
         }
-        unstarted.RemoveRange(kept, count - kept);
+        if (kept < count) unstarted.RemoveRange(kept, count - kept);
     }
 
     private void RunEveryFrame()
@@ -447,7 +448,7 @@ public sealed class Runtime
         var kept = 0;
         for (var i = 0; i < fading.Count; i++)
             if (fading[i].AdvanceFade(Clock)) fading[kept++] = fading[i];
-        fading.RemoveRange(kept, fading.Count - kept);
+        if (kept < fading.Count) fading.RemoveRange(kept, fading.Count - kept);
     }
 
     private void EndFrame()

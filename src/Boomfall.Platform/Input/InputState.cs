@@ -19,7 +19,7 @@ public sealed class InputState
         touches.Clear();
         keys.Clear();
         if (input == null) return;
-        touches.AddRange(input.Touches);
-        keys.AddRange(input.Keys);
+        if (input.Touches.Count > 0) touches.AddRange(input.Touches);
+        if (input.Keys.Count > 0) keys.AddRange(input.Keys);
     }
 }
