@@ -88,15 +88,23 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
         {
             if (LeftOut.Contains((name, control.Caption))) continue;
             var now = await Back(page, controls);
-            if (!On(now, controls))
+            // A tap before may still be taking the player away (a scene loading behind its screen): the
+            // screen is looked at until it stays the screen over the moment watched before the tap.
+            var deadline = DateTime.UtcNow + Settling;
+            while (true)
             {
-                log.AppendLine("  again from the start of the scene");
-                now = await Reach(page, path);
+                if (!On(now, controls))
+                {
+                    log.AppendLine("  again from the start of the scene");
+                    now = await Reach(page, path);
+                }
+                await page.EvaluateAsync("() => sweep.watch()");
+                await PlayedGame.WaitForFrames(page, 15);
+                await page.EvaluateAsync("() => sweep.still()");
+                now = await Controls(page);
+                if (On(now, controls) || DateTime.UtcNow > deadline) break;
             }
             if (!now.Any(c => c.Key == control.Key)) continue;
-            await page.EvaluateAsync("() => sweep.watch()");
-            await PlayedGame.WaitForFrames(page, 15);
-            await page.EvaluateAsync("() => sweep.still()");
             await page.Touchscreen.TapAsync(control.X, control.Y);
             try
             {
