@@ -10,6 +10,9 @@ namespace Boomfall.Game.Core;
 /// </summary>
 public sealed class coinpick : Behaviour
 {
+    /// <summary>Lives a landing costs.</summary>
+    public const int LandingCost = 1;
+
     public SoundClip? destroy;
     public Node? pickup;
     public Node? landflame;
@@ -128,7 +131,7 @@ public sealed class coinpick : Behaviour
         Remove(landflame);
         PlayDestroy();
         parts.RemoveAfterState(0.55);
-        lifeloss.Take(1);
+        lifeloss.Take(LandingCost);
         lifeloss.Shake();
     }
 

@@ -23,6 +23,9 @@ public sealed class AsteroidRock(Behaviour owner)
     /// <summary>Angular drag after knock-outs 1 to 4; the knock-out after them is the kill.</summary>
     public static readonly float[] CrackDrag = [0.001f, 0.01f, 0.019f, 0.079f];
 
+    /// <summary>The knock-out that kills the rock: the one after the last crack.</summary>
+    public static int KnockOutsToBreak => CrackDrag.Length + 1;
+
     private readonly FallingParts parts = FallingParts.Of(owner);
     private TapHit hit3;
     private bool triggerwall;
@@ -61,7 +64,7 @@ public sealed class AsteroidRock(Behaviour owner)
         var at = owner.Node.Position;
         owner.Remove(owner.Make(touchedEffect, at), TouchedLife);
         owner.Remove(owner.Make(touchedEffect2, at), TouchedLife);
-        if (touched > CrackDrag.Length) return true;
+        if (touched >= KnockOutsToBreak) return true;
         // A stage the template has no sprite for keeps the last crack shown.
         if (stages != null && touched <= stages.Length && owner.Node.Get<SpriteView>() is { } view) view.Sprite = stages[touched - 1];
         if (parts.Body != null) parts.Body.AngularDrag = CrackDrag[touched - 1];

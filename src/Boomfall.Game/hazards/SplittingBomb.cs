@@ -17,6 +17,9 @@ public sealed class SplittingBomb(Behaviour owner, SoundClip? destroy, Node? pic
     public const float SplitSide = 2;
     public const float SplitRise = 4;
 
+    /// <summary>Lives a landing costs.</summary>
+    public const int LandingCost = 1;
+
     private readonly BombSkeleton bomb = new(owner, destroy, pickup, landflame);
 
     /// <summary>Made after the speed-up's time stamp, the bomb sets the game back to 1, whatever slowed or sped it.</summary>
@@ -75,7 +78,7 @@ public sealed class SplittingBomb(Behaviour owner, SoundClip? destroy, Node? pic
         bomb.Parts.Animate("background");
         bomb.Parts.Freeze();
         bomb.RemoveFlame();
-        lifeloss.Lose(1);
+        lifeloss.Lose(LandingCost);
         bomb.Play();
         bomb.Parts.RemoveAfterState();
         lifeloss.Shake();

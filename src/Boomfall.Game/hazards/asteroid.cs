@@ -14,6 +14,9 @@ namespace Boomfall.Game.Hazards;
 /// </summary>
 public sealed class asteroid : Behaviour
 {
+    /// <summary>Lives a landing costs.</summary>
+    public const int LandingCost = 3;
+
     public SoundClip? destroy;
     public Node? pickup;
     public Sprite[] asteroidstate = [];
@@ -53,7 +56,7 @@ public sealed class asteroid : Behaviour
     protected override void TriggerEntered(Shape other)
     {
         if (rock.KnockedOut(other, asteroidstate, asteroidtouched, asteroidtouched2)) destroyed();
-        if (rock.Landed(other, destroy, hitground)) lifeloss.Lose(3);
+        if (rock.Landed(other, destroy, hitground)) lifeloss.Lose(LandingCost);
         randomgenerate.Instance?.countrinesbegin();
         lifeloss.EndAtZero();
         rock.Burnt(other, destroyed);

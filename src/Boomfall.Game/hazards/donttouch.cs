@@ -11,6 +11,9 @@ namespace Boomfall.Game.Hazards;
 /// </summary>
 public sealed class donttouch : Behaviour
 {
+    /// <summary>Lives a tap costs.</summary>
+    public const int TapCost = 1;
+
     public SoundClip? destroy;
     public Node? pickup;
     public Node? landflame;
@@ -18,7 +21,7 @@ public sealed class donttouch : Behaviour
 
     private RedBomb bomb = null!;
 
-    protected override void Created() => bomb = new(this, destroy, pickup, landflame, hitground, TapCost);
+    protected override void Created() => bomb = new(this, destroy, pickup, landflame, hitground, ChargeTap);
 
     protected override void EveryFrame() => bomb.EveryFrame();
 
@@ -36,9 +39,9 @@ public sealed class donttouch : Behaviour
 
     public void animationspell() => bomb.animationspell();
 
-    private void TapCost()
+    private void ChargeTap()
     {
         if (displayMain.Instance?.rum > 0 && Rng.Int(0, 7) == 3) return;
-        lifeloss.Take(1);
+        lifeloss.Take(TapCost);
     }
 }

@@ -18,12 +18,18 @@ public sealed class giant : Behaviour
     public Node? landflame;
     public Node? hitground;
 
+    /// <summary>Hit points at the start.</summary>
+    public const int HitPoints = 10;
+
+    /// <summary>Lives a landing costs.</summary>
+    public const int LandingCost = 1;
+
     /// <summary>Mass the top level of extra damage adds at every tap.</summary>
     public const float HeavyTap = 25;
 
     private GiantBody body = null!;
 
-    protected override void Created() => body = new GiantBody(this, 10, destroy, pickup, hitground, landflame);
+    protected override void Created() => body = new GiantBody(this, HitPoints, destroy, pickup, hitground, landflame);
 
     protected override void EveryFrame() => body.EachTap(destroytouched);
 
@@ -45,7 +51,7 @@ public sealed class giant : Behaviour
 
     public void animationspell() => body.EndStrike();
 
-    protected override void TriggerEntered(Shape other) => body.EnteredEndless(other, 1, destroyed);
+    protected override void TriggerEntered(Shape other) => body.EnteredEndless(other, LandingCost, destroyed);
 
     protected override void TriggerStaying(Shape other) => body.Staying(other, destroyedspell, animationspell, destroyed);
 

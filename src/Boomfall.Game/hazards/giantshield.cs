@@ -14,6 +14,9 @@ namespace Boomfall.Game.Hazards;
 /// </summary>
 public sealed class giantshield : Behaviour
 {
+    /// <summary>Hit points at the start: one a tap.</summary>
+    public const int HitPoints = 10;
+
     /// <summary>Lives a landing costs.</summary>
     public const int LandingCost = 2;
 
@@ -26,7 +29,7 @@ public sealed class giantshield : Behaviour
 
     private GiantBody body = null!;
 
-    protected override void Created() => body = new GiantBody(this, 10, destroy, pickup, hitground, landflame, shield);
+    protected override void Created() => body = new GiantBody(this, HitPoints, destroy, pickup, hitground, landflame, shield);
 
     protected override void EveryFrame() => body.EachTap(destroytouched);
 

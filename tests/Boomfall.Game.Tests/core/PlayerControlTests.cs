@@ -43,8 +43,8 @@ public class PlayerControlTests
         run.Play.TouchWorld(run.Play.Find("book")!.Position.Flat);
         Assert.True(Shown(run, "guidebombs"));
         Assert.Single(run.Runtime.Sound.Journal, e => e.Name == "bookopen");
-        run.Play.Press("guidebombs-item1");
-        Assert.Equal(("Red bomb", "Do not tap it: it costs lives."), (run.Play.Text("nameofbomb"), run.Play.Text("bombdescription")));
+        run.Play.Press("guidebombs-item3");
+        Assert.Equal(("Red bomb", "Leave it alone: a tap costs one life, a landing costs no life."), (run.Play.Text("nameofbomb"), run.Play.Text("bombdescription")));
         run.Play.Press("closebombinfo");
         run.Play.Press("guidebombs-close");
 
