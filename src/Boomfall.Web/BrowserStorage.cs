@@ -9,7 +9,8 @@ namespace Boomfall.Web;
 /// the previous one under <c>.bak</c>. Each item is written whole in one step, the backup first, so
 /// a refused write (full storage, private mode) leaves the saved document as it was. A bad copy is
 /// moved to <c>.corrupt-yyyyMMdd-HHmmss[-n]</c> (UTC), as it was stored; when the storage cannot hold
-/// it twice, only its start is kept.
+/// it twice, only its start is kept, and when it has no room even for that, the copy is removed so saving goes on.
+/// A copy holding a lone surrogate is read as its exact bytes, which the store finds damaged.
 /// </summary>
 internal sealed class BrowserStorage(string key) : IPrefStorage
 {
@@ -26,7 +27,7 @@ internal sealed class BrowserStorage(string key) : IPrefStorage
         if (length < 0) return null;
         // A text of n code units is at least n bytes of UTF-8.
         if (length > limit) throw new InvalidDataException(string.Create(CultureInfo.InvariantCulture, $"it is {length:N0} characters, far more than any save ({limit:N0} bytes at most)"));
-        return StorageItems.Get(item) is { } text ? Encoding.UTF8.GetBytes(text) : null;
+        return StorageItems.Get(item) is { } text ? StoredText.Bytes(text) : null;
     }
 
     public void Write(byte[] document)
@@ -46,11 +47,16 @@ internal sealed class BrowserStorage(string key) : IPrefStorage
             var target = n == 1 ? stem : $"{stem}-{n}";
             if (StorageItems.Has(target)) continue;
             var kept = StorageItems.MoveAside(from, target, KeptStart);
+            if (kept < 0) return new KeptCopy(null, NoRoom(length));
             var part = kept < length ? string.Create(CultureInfo.InvariantCulture, $"its first {kept:N0} of {length:N0} characters (the storage cannot hold it twice)") : null;
             return new KeptCopy("browser storage/" + target, part);
         }
         throw new InvalidOperationException("no free name to keep it under");
     }
+
+    private static string NoRoom(int length) => length <= KeptStart
+        ? string.Create(CultureInfo.InvariantCulture, $"the storage has no room for its {length:N0} characters")
+        : string.Create(CultureInfo.InvariantCulture, $"the storage has no room for even its first {KeptStart:N0} of {length:N0} characters");
 
     private string Key(PrefCopy copy) => copy switch
     {

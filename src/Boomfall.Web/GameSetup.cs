@@ -50,6 +50,7 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
                 if (!line.StartsWith("[debug]", StringComparison.Ordinal)) gameLines.Write(line);
             },
         });
+        services.KeepDamaged();
         foreach (var register in Registrations) register(runtime.Stage);
         if (!runtime.Stage.Has(scene))
         {

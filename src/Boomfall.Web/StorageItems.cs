@@ -25,7 +25,8 @@ internal static partial class StorageItems
 
     /// <summary>
     /// Moves the item to the unused key <paramref name="to"/>; when the storage cannot hold it twice,
-    /// only its first <paramref name="start"/> code units. Returns how many were kept; throws when even those do not fit.
+    /// only its first <paramref name="start"/> code units, made room for by removing the item when need be.
+    /// Returns how many were kept, or -1 when not even those fit: the item is removed all the same.
     /// </summary>
     [JSImport("storage.moveAside", "boomfall")]
     public static partial int MoveAside(string from, string to, int start);

@@ -6,6 +6,7 @@ namespace Boomfall.Host.Tests;
 /// <summary>Damaged saves in the browser's storage that the copy through the game's strings could not keep.</summary>
 public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
+    private const string StoreKey = "boomfall/prefs.json";
     private const string Notice = "Your saved progress could not be read";
     private const string KeptCopies = "Object.keys(localStorage).filter(k => k.startsWith('boomfall/prefs.json.corrupt-'))";
 
@@ -15,41 +16,90 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
 
     public async Task DisposeAsync() => await game.DisposeAsync();
 
-    /// <summary>A phone whose storage holds <paramref name="damaged"/> (a script's text) as the saved progress when the game starts.</summary>
-    private async Task<IPage> OpenOnDamagedSave(string damaged)
+    /// <summary>
+    /// A phone whose storage holds <paramref name="damaged"/> (a script's text) under <paramref name="key"/> when the game
+    /// starts, after <paramref name="then"/> (a script) has run on it.
+    /// </summary>
+    private async Task<IPage> OpenOnDamaged(string damaged, string key = StoreKey, string then = "")
     {
         var page = await game.OpenOn();
         await page.Context.AddInitScriptAsync(
-            $"if (!sessionStorage.getItem('damaged')) {{ sessionStorage.setItem('damaged', '1'); localStorage.setItem('boomfall/prefs.json', {damaged}); }}");
+            $"if (!sessionStorage.getItem('damaged')) {{ sessionStorage.setItem('damaged', '1'); localStorage.setItem('{key}', {damaged}); {then} }}");
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
         return page;
     }
 
+    private static Task WaitForAGoodSave(IPage page) =>
+        PlayedGame.WaitFor(page, $"(() => {{ try {{ return JSON.parse(localStorage.getItem('{StoreKey}')).version === 1; }} catch {{ return false; }} }})()");
+
     [Theory]
-    [InlineData("lone-surrogates", "'{\"version\":1,\"values\":{\"name\":{\"text\":\"\\uDC00\\uD83D\\uDE00\\uD800 ' + '\\uD800'.repeat(20)", 0)]
-    [InlineData("too-big-to-copy", "'{\"version\":1,' + 'x'.repeat(3_000_000)", 65_536)]
-    public async Task A_damaged_save_is_kept_aside_as_stored_the_player_is_told_once_and_saving_goes_on(string name, string damaged, int keptStart)
+    [InlineData("lone-surrogates", "'{\"version\":1,\"values\":{\"name\":{\"text\":\"\\uDC00\\uD83D\\uDE00\\uD800 ' + '\\uD800'.repeat(20)", 0, "not valid JSON")]
+    [InlineData("raw-lone-surrogate", "'{\"version\":1,\"values\":{\"name\":{\"text\":\"Ann\\uD800\"},\"\\uDC00cash\":{\"int\":3}}}'", 0, "unreadable text")]
+    [InlineData("too-big-to-copy", "'{\"version\":1,' + 'x'.repeat(3_000_000)", 65_536, "3,000,013 characters, far more than any save")]
+    [InlineData("near-the-storage-limit", "'x'.repeat(5_200_000)", 65_536, "5,200,000 characters, far more than any save")]
+    public async Task A_damaged_save_is_kept_aside_as_stored_the_player_is_told_once_and_saving_goes_on(string name, string damaged, int keptStart, string reason)
     {
-        var page = await OpenOnDamagedSave(damaged);
+        var page = await OpenOnDamaged(damaged);
 
         await PlayedGame.WaitForLabel(page, Notice);
         await PlayedGame.Screenshot(page, "damaged-save-" + name);
         var kept = $"{KeptCopies}.map(k => localStorage.getItem(k))";
         var expected = keptStart == 0 ? damaged : $"({damaged}).slice(0, {keptStart})";
         Assert.True(await page.EvaluateAsync<bool>($"() => {{ const kept = {kept}; return kept.length === 1 && kept[0] === {expected}; }}"));
+        Assert.Contains(game.ErrorLines, l => l.Contains(reason, StringComparison.Ordinal));
         if (keptStart > 0)
         {
-            Assert.Contains(game.ErrorLines, l => l.Contains($"kept its first {keptStart:N0} of 3,000,013 characters", StringComparison.Ordinal));
+            var length = await page.EvaluateAsync<int>($"() => ({damaged}).length");
+            Assert.Contains(game.ErrorLines, l => l.Contains($"kept its first {keptStart:N0} of {length:N0} characters", StringComparison.Ordinal));
             Assert.Contains(await PlayedGame.LabelTexts(page), t => t.Contains("too long to keep whole: its start was kept aside", StringComparison.Ordinal));
         }
 
         await PlayedGame.Press(page, "OK", touch: true);
-        await PlayedGame.WaitFor(page, "(() => { try { return JSON.parse(localStorage.getItem('boomfall/prefs.json')).version === 1; } catch { return false; } })()");
+        await WaitForAGoodSave(page);
 
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 30");
         Assert.DoesNotContain(await PlayedGame.LabelTexts(page), t => t.StartsWith(Notice, StringComparison.Ordinal));
         Assert.Equal(1, await page.EvaluateAsync<int>($"() => {KeptCopies}.length"));
+    }
+
+    [Fact]
+    public async Task A_damaged_save_in_a_storage_too_full_to_keep_any_of_it_is_removed_said_so_and_saving_goes_on()
+    {
+        // Fills what room is left, in ever smaller items, down to less than the length of a key.
+        const string FillTheStorage = "for (let size = 1 << 22, n = 0; size > 0; size >>= 1) try { localStorage.setItem('filler-' + n, 'f'.repeat(size)); n++; } catch { }";
+        var page = await OpenOnDamaged("'x'.repeat(50_000)", then: FillTheStorage);
+
+        await PlayedGame.WaitForLabel(page, Notice);
+        await PlayedGame.Screenshot(page, "damaged-save-not-kept");
+        Assert.Contains(await PlayedGame.LabelTexts(page), t => t.Contains("could not be kept: there was no room to keep it aside", StringComparison.Ordinal));
+        Assert.Contains(game.ErrorLines, l => l.Contains("the storage has no room for its 50,000 characters); it was removed so that saving goes on", StringComparison.Ordinal));
+        Assert.Equal(0, await page.EvaluateAsync<int>($"() => {KeptCopies}.length"));
+
+        await PlayedGame.Press(page, "OK", touch: true);
+        await WaitForAGoodSave(page);
+
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 30");
+        Assert.DoesNotContain(await PlayedGame.LabelTexts(page), t => t.StartsWith(Notice, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_damaged_game_service_file_is_kept_aside_in_the_storage_as_stored()
+    {
+        const string Damaged = "'{ \"MySaveGame\": \\uD800'";
+        const string KeptServiceCopies = "Object.keys(localStorage).filter(k => k.startsWith('boomfall/services/saves.json.corrupt-'))";
+        var page = await OpenOnDamaged(Damaged, key: "boomfall/services/saves.json");
+
+        await PlayedGame.WaitFor(page, $"{KeptServiceCopies}.length === 1");
+        var keptKey = await page.EvaluateAsync<string>($"() => {KeptServiceCopies}[0]");
+        Assert.True(await page.EvaluateAsync<bool>($"() => localStorage.getItem('{keptKey}') === {Damaged}"));
+        Assert.Contains(game.ErrorLines, l => l.Contains("saves.json is unreadable", StringComparison.Ordinal) && l.Contains("kept it as " + keptKey["boomfall/services/".Length..], StringComparison.Ordinal));
+
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 30");
+        Assert.Equal([keptKey], await page.EvaluateAsync<string[]>($"() => {KeptServiceCopies}"));
+        Assert.True(await page.EvaluateAsync<bool>($"() => localStorage.getItem('{keptKey}') === {Damaged}"));
     }
 }

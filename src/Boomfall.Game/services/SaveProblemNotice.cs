@@ -32,10 +32,13 @@ public sealed class SaveProblemNotice : Behaviour
 
     public static string Message(PrefNotice notice)
     {
-        var place = $"in\n{Broken(Path.GetDirectoryName(notice.Where) ?? "")}\nas\n{Broken(Path.GetFileName(notice.Where))}";
+        var folder = Broken(Path.GetDirectoryName(notice.Where) ?? "");
+        var file = Broken(Path.GetFileName(notice.Where));
+        var place = $"in\n{folder}\nas\n{file}";
         return notice.Kind switch
         {
             PrefNoticeKind.Newer => $"Your saved progress was made by a newer version of the game. It is kept as it is {place}\nand nothing is saved in this version.",
+            PrefNoticeKind.NotKept => $"Your saved progress could not be read, so the game starts afresh. The unreadable file\n{file}\nin\n{folder}\ncould not be kept: there was no room to keep it aside, so it was removed to let your new progress be saved.",
             PrefNoticeKind.LeftInPlace => $"Your saved progress could not be read. It is left as it is {place}\nand nothing is saved in this session.",
             _ when notice.StartOnly => $"Your saved progress could not be read, so the game starts afresh. The unreadable file was too long to keep whole: its start was kept aside {place}",
             _ => $"Your saved progress could not be read, so the game starts afresh. The unreadable file was kept aside {place}",

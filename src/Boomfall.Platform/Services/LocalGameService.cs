@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Boomfall.Platform.Store;
 
 namespace Boomfall.Platform.Services;
 
@@ -14,6 +15,9 @@ public sealed class LocalGameService : IGameService
     public const string AchievementsFile = "achievements.json";
     public const string ScoresFile = "scores.json";
     public const string SavesFile = "saves.json";
+
+    /// <summary>Each file is a few kilobytes: a longer one is damaged and is kept aside unread, and a write that would make one longer is refused.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
 
@@ -316,7 +320,7 @@ public sealed class LocalGameService : IGameService
         string problem;
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, T>>(File.ReadAllBytes(path), Json);
+            var map = JsonSerializer.Deserialize<Dictionary<string, T>>(RealFileSteps.Instance.ReadAll(path, MaxFileBytes), Json);
             if (map is not null && map.Values.All(v => v is not null && valid(v)))
             {
                 return map;
@@ -354,7 +358,12 @@ public sealed class LocalGameService : IGameService
         string temp = path + ".tmp";
         try
         {
-            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(value, Json));
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(value, Json);
+            if (bytes.Length > MaxFileBytes)
+            {
+                throw new IOException(string.Create(CultureInfo.InvariantCulture, $"it would be {bytes.Length:N0} bytes, more than the {MaxFileBytes:N0} it is read back up to"));
+            }
+            File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
             FileWrites++;
             _failingFiles.Remove(file);

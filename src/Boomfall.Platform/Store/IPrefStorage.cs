@@ -21,9 +21,15 @@ public interface IPrefStorage
     /// </summary>
     void Write(byte[] document);
 
-    /// <summary>Moves a bad copy out of the way under a name never used before and says where it is now; throws when it cannot.</summary>
+    /// <summary>
+    /// Moves a bad copy out of the way under a name never used before and says where it is now. A storage
+    /// with no room for any of it may remove it all the same, so saving goes on, and say so; throws when it cannot move it.
+    /// </summary>
     KeptCopy KeepAside(PrefCopy copy);
 }
 
-/// <summary>Where a bad copy was kept; <paramref name="Part"/> says what of it when the storage could not keep it whole.</summary>
-public readonly record struct KeptCopy(string Where, string? Part = null);
+/// <summary>
+/// Where a bad copy was kept; <paramref name="Part"/> says what of it when the storage could not keep it whole.
+/// <paramref name="Where"/> is null when none of it could be kept and it was removed; <paramref name="Part"/> then says why.
+/// </summary>
+public readonly record struct KeptCopy(string? Where, string? Part = null);

@@ -6,6 +6,9 @@ public enum PrefNoticeKind
     /// <summary>No copy could be read; the bad ones were moved aside, the first to <see cref="PrefNotice.Where"/>.</summary>
     KeptAside,
 
+    /// <summary>No copy could be read; the bad one at <see cref="PrefNotice.Where"/> could not be kept anywhere and was removed so saving goes on.</summary>
+    NotKept,
+
     /// <summary>A bad copy at <see cref="PrefNotice.Where"/> could not be moved aside; nothing is saved this session.</summary>
     LeftInPlace,
 

@@ -11,7 +11,7 @@ internal sealed class PrefOpening
     private readonly IPrefStorage storage;
     private readonly Action<string> log;
     private readonly Action<string> warn;
-    private KeptCopy? firstKept;
+    private PrefNotice? firstLoss; // what to tell of the first bad copy moved out of the way, should no copy load
 
     private PrefOpening(IPrefStorage storage, Action<string> log, Action<string> warn)
     {
@@ -74,9 +74,9 @@ internal sealed class PrefOpening
             return; // first start: nothing to load, nothing to say
         }
         log($"PrefStore: no good copy of '{main}' was found; starting with empty preferences.");
-        if (firstKept != null)
+        if (firstLoss != null)
         {
-            Notice ??= new PrefNotice(PrefNoticeKind.KeptAside, firstKept.Value.Where, firstKept.Value.Part != null);
+            Notice ??= firstLoss;
         }
     }
 
@@ -155,7 +155,13 @@ internal sealed class PrefOpening
         try
         {
             var kept = storage.KeepAside(copy);
-            firstKept ??= kept;
+            if (kept.Where == null)
+            {
+                firstLoss ??= new PrefNotice(PrefNoticeKind.NotKept, where);
+                log($"PrefStore: '{where}' is unusable ({reason}) and could not be kept ({kept.Part}); it was removed so that saving goes on.");
+                return;
+            }
+            firstLoss ??= new PrefNotice(PrefNoticeKind.KeptAside, kept.Where, kept.Part != null);
             log($"PrefStore: '{where}' is unusable ({reason}); kept {kept.Part ?? "it"} as '{kept.Where}'.");
         }
         catch (Exception e)

@@ -9,19 +9,30 @@ export const storage = {
     const text = localStorage.getItem(from);
     if (text !== null) localStorage.setItem(to, text);
   },
-  // Moves an item to an unused key; when the storage cannot hold a second copy of it, only its
-  // first `start` characters are kept. Returns how many characters were kept.
+  // Moves an item to an unused key. When the storage cannot hold a second copy of it, only its
+  // first `start` characters are kept, and when even they do not fit beside it, the item is removed
+  // first to make room for them. Returns how many characters were kept, or -1 when not even those
+  // fit: the item is removed all the same, so what it blocked can be stored again.
   moveAside: (from, to, start) => {
     const text = localStorage.getItem(from);
     if (text === null) throw new Error(`${from} is gone`);
-    let kept = text;
-    try {
-      localStorage.setItem(to, text);
-    } catch {
-      kept = text.slice(0, start);
-      localStorage.setItem(to, kept);
+    if (stored(to, text)) {
+      localStorage.removeItem(from);
+      return text.length;
     }
+    const part = text.slice(0, start);
+    const keptBeside = stored(to, part);
     localStorage.removeItem(from);
-    return kept.length;
+    return keptBeside || stored(to, part) ? part.length : -1;
   },
 };
+
+// Whether the storage took the item (it refuses what does not fit).
+function stored(key, value) {
+  try {
+    localStorage.setItem(key, value);
+    return true;
+  } catch {
+    return false;
+  }
+}

@@ -164,6 +164,40 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.Single(_errors);
     }
 
+    [Fact]
+    public void A_file_far_larger_than_any_of_the_service_is_kept_aside_unread()
+    {
+        using (var huge = File.Create(_folder.File(LocalGameService.ScoresFile))) huge.SetLength(100 << 20);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+
+        var game = Create();
+
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, 1 << 20);
+        Assert.Empty(game.Boards);
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, LocalGameService.ScoresFile + ".corrupt-*"));
+        Assert.Equal(100 << 20, new FileInfo(aside).Length);
+        Assert.Contains("104,857,600 bytes", Assert.Single(_errors));
+    }
+
+    [Fact]
+    public void A_save_too_large_to_be_read_back_is_refused_and_the_one_before_is_kept()
+    {
+        var game = Create();
+        game.CommitSave(new SavedGame("slot", "", TimeSpan.Zero), "level 3", TimeSpan.FromMinutes(7), [1]);
+        SaveStatus? committed = null;
+
+        game.CommitSave(new SavedGame("slot", "", TimeSpan.Zero), "level 4", TimeSpan.FromMinutes(8), new byte[LocalGameService.MaxFileBytes], s => committed = s);
+        Ticks();
+
+        Assert.Equal(SaveStatus.InternalError, committed);
+        Assert.Contains(LocalGameService.SavesFile, Assert.Single(_errors));
+        (SaveStatus, SavedGame?) opened = default;
+        Create().OpenSave("slot", ConflictPolicy.LongestPlayedTime, (s, g) => opened = (s, g));
+        Ticks();
+        Assert.Equal((SaveStatus.Success, new SavedGame("slot", "level 3", TimeSpan.FromMinutes(7))), opened);
+        Assert.Single(_errors);
+    }
+
     [Theory]
     [InlineData("open", SaveStatus.Conflict)]
     [InlineData("open", SaveStatus.Timeout)]
