@@ -34,27 +34,25 @@ public static class DailyGiftPanel
         (gift.opensprite6, gift.closesprite6) = (new Sprite("chest-open6"), new Sprite("chest-closed6"));
     }
 
-    // On the right, between the about and ad-tracking buttons, top to bottom: the chest's name, the
-    // chest, its hint or the count-down's caption in one place, the count-down and the check button.
+    // On the right, between the about and ad-tracking buttons, top to bottom, each line in its own
+    // row: the chest's name, the chest, its hint, the count-down's caption, the count-down and the
+    // check button.
     private static void ChestArea(SceneBuilder b, dailyreward gift, MenuFace face)
     {
-        var column = UiParts.Box(b, ChestColumn, Place.Fill, gift.Node, Flow.Column, 3);
+        var column = UiParts.Box(b, ChestColumn, Place.Fill, gift.Node, Flow.Column, 2);
         column.Get<Layout>()!.Inside = face[ChestColumn].Get<Layout>();
-        gift.textsforchest = UiParts.Text(b, "textsforchest", UiParts.Row(30), "Timed chest", 18, column).Node;
+        gift.textsforchest = UiParts.Text(b, "textsforchest", UiParts.Row(24), "Timed chest", 18, column).Node;
         var area = b.Node("panell3", column);
-        gift.chest = UiParts.Image(b, ChestName, Place.Sized(100, 76), "chest-closed1", area, ChestOrder);
+        gift.chest = UiParts.Image(b, ChestName, Place.Sized(96, 70), "chest-closed1", area, ChestOrder);
         var press = gift.chest.Node.Add<PushButton>();
         press.Order = ChestOrder - 1;
         press.Bind(gift.claimingtimeprize);
-        var hint = UiParts.Text(b, "clickchest", UiParts.Row(28), "Tap the chest!", 15, area);
-        gift.clickchest = hint.Node;
+        gift.clickchest = UiParts.Text(b, "clickchest", UiParts.Row(20), "Tap the chest!", 15, area).Node;
+        gift.textsforchest2 = UiParts.Text(b, "textsforchest2", UiParts.Row(20), dailyreward.OpensIn, 15, area).Node;
         gift.timetext = UiParts.Text(b, "timetext", UiParts.Row(28), "", 22, area);
-        var check = UiParts.Button(b, "claimtimereward", UiParts.Row(68), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
+        var check = UiParts.Button(b, "claimtimereward", UiParts.Row(66), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
         gift.checkAnswer = UiParts.Answering(check);
         gift.panell3 = area;
-        var caption = UiParts.Text(b, "textsforchest2", Place.Fill, "Opens in", 15, column);
-        caption.Node.Get<Layout>()!.Inside = hint.Node.Get<Layout>();
-        gift.textsforchest2 = caption.Node;
     }
 
     private static void GiftPanel(SceneBuilder b, dailyreward gift)

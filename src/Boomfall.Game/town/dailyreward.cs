@@ -45,6 +45,11 @@ public sealed class dailyreward : Behaviour
     public CaptionAnswer? checkAnswer;
 
     public const string NotYet = "Not yet";
+
+    /// <summary>The count-down's caption; after a claim, until a check schedules the next chest, what to do; after the last, that none follows.</summary>
+    public const string OpensIn = "Opens in";
+    public const string PressCheck = "Press Check";
+    public const string NoMoreChests = "No more chests";
     public Sprite? opensprite;
     public Sprite? closesprite;
     public Sprite? opensprite2;
@@ -94,9 +99,9 @@ public sealed class dailyreward : Behaviour
 
     protected override void EveryFrame()
     {
-        if (minutesdiffrence == 0 || timerewardlevel > ChestStage.PotionStage) return;
+        if (timerewardlevel > ChestStage.PotionStage) return;
         minutespass = (int)(UnixSeconds / 60);
-        WriteCountDown();
+        WriteChestLines();
     }
 
     public void claimtimereward()
@@ -125,6 +130,7 @@ public sealed class dailyreward : Behaviour
         }
         Prefs.SetInt("minutesdiffrence", 0);
         clickchest?.SetActive(false);
+        WriteChestLines();
         save();
     }
 
@@ -184,7 +190,7 @@ public sealed class dailyreward : Behaviour
             if (stored == 0) Prefs.SetInt("minutesdiffrence", minutesdiffrence);
             else minutesdiffrence = stored;
             minutespass = minutes;
-            WriteCountDown();
+            WriteChestLines();
             if (minutes >= minutesdiffrence)
             {
                 ShowChest(OpenSprite(timerewardlevel));
@@ -255,18 +261,22 @@ public sealed class dailyreward : Behaviour
         diamonds += prize.Diamonds;
     }
 
-    // Hours of the time left, then its minutes in two digits.
-    private void WriteCountDown()
+    // The count-down under its caption while a chest is scheduled; without one the caption says why.
+    private void WriteChestLines()
     {
-        if (timetext == null) return;
+        var scheduled = minutesdiffrence != 0 && timerewardlevel <= ChestStage.PotionStage;
+        if (textsforchest2?.Get<Label>() is { } caption)
+            caption.Text = scheduled ? OpensIn : timerewardlevel > ChestStage.PotionStage ? NoMoreChests : PressCheck;
+        if (timetext != null) timetext.Text = scheduled ? CountDown() : "";
+    }
+
+    // Hours of the time left, then its minutes in two digits.
+    private string CountDown()
+    {
         var left = minutesdiffrence - minutespass;
-        if (left <= 0)
-        {
-            timetext.Text = "00:00";
-            return;
-        }
+        if (left <= 0) return "00:00";
         var rest = left % 60;
-        timetext.Text = "0" + Number(left / 60) + (rest <= 9 ? ":0" : ":") + Number(rest);
+        return "0" + Number(left / 60) + (rest <= 9 ? ":0" : ":") + Number(rest);
     }
 
     private void ReadPurse()

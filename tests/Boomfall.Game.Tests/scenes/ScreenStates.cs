@@ -31,6 +31,9 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         new("menu boost offer", MainMenuScene.Name, Answered, p => Presses(p, AdPlaces.BoostOffer)),
         new("menu chest prize", MainMenuScene.Name, Answered, p => Show(p, "prizepanell")),
         new("menu new year", MainMenuScene.Name, Answered, p => Show(p, "panell2")),
+        new("menu chest counting", MainMenuScene.Name, s => { Answered(s); s.SetInt("timerewardlevel", 3); }, _ => { }),
+        new("menu chest ready", MainMenuScene.Name, Answered, ChestOpened),
+        new("menu chest claimed", MainMenuScene.Name, Answered, p => { ChestOpened(p); Presses(p, DailyGiftPanel.ChestName, "prizepanell-close"); }),
         new("town picture", TownScene.Name, Rich, _ => { }),
         new("town buildings", TownScene.Name, Rich, p => p.Press("showbuild")),
         new("town buildings new", TownScene.Name, New, p => p.Press("showbuild")),
@@ -95,6 +98,13 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
     {
         p.Runtime.Nodes.Single(n => n.Name == name).SetActive(true);
         p.Frames(2);
+    }
+
+    /// <summary>The first chest's waiting time over, and Check pressed: the chest is open to a tap.</summary>
+    private static void ChestOpened(Playtest p)
+    {
+        p.WallClock.Move(TimeSpan.FromMinutes(Game.Town.ChestStage.All[0].Minutes));
+        Presses(p, "claimtimereward");
     }
 
     private static void Presses(Playtest p, params string[] names)

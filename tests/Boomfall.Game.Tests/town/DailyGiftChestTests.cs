@@ -51,6 +51,27 @@ public class DailyGiftChestTests
         Assert.Equal(visit.NowMinutes + ChestStage.All[stage + 1].Minutes, visit.Store.GetInt("minutesdiffrence"));
     }
 
+    [Fact]
+    public void A_claimed_chest_asks_for_a_check_until_the_next_count_down_starts_and_the_last_says_none_follows()
+    {
+        using var visit = AtStage(ChestStage.PotionStage - 1);
+        visit.Wait(TimeSpan.FromMinutes(ChestStage.All[ChestStage.PotionStage - 1].Minutes));
+        visit.Play.Press("claimtimereward");
+        visit.Claim();
+        visit.Play.Press("prizepanell-close");
+        Assert.Equal((dailyreward.PressCheck, ""), (visit.Play.Text("textsforchest2"), visit.Play.Text("timetext")));
+
+        visit.Play.Press("claimtimereward");
+        Assert.Equal((dailyreward.OpensIn, "08:00"), (visit.Play.Text("textsforchest2"), visit.Play.Text("timetext")));
+
+        visit.Wait(TimeSpan.FromMinutes(ChestStage.All[ChestStage.PotionStage].Minutes));
+        visit.Play.Press("claimtimereward");
+        visit.Play.Press("panell-close");
+        visit.Claim();
+        visit.Play.Press("prizepanell-close");
+        Assert.Equal((dailyreward.NoMoreChests, ""), (visit.Play.Text("textsforchest2"), visit.Play.Text("timetext")));
+    }
+
     [Theory]
     [InlineData(65, "01:05")]
     [InlineData(120, "02:00")]
