@@ -1,8 +1,12 @@
 using Boomfall.Game.Scenes;
+using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
-/// <summary>The shop on a touch phone: its rows fit, a locked row says what opens it, and the buy box holds the screen until cancelled.</summary>
+/// <summary>
+/// The shop on a touch phone: its rows fit, a locked row says what opens it, the buy box holds the
+/// screen until cancelled, and the head start count a finger chose stays lit.
+/// </summary>
 public sealed class ShopBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
     private PlayedGame game = null!;
@@ -30,4 +34,51 @@ public sealed class ShopBrowserTests(BrowserFixture browser) : IClassFixture<Bro
         await PlayedGame.Press(page, "Cancel", touch: true);
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Buy')");
     }
+
+    // The face of a usable button as draw.js paints it.
+    private static readonly int[] UsableFace = [0x4d, 0x3b, 0x3a];
+
+    [Fact]
+    public async Task The_head_start_count_a_finger_chose_stays_lit_until_another_is_chosen()
+    {
+        await using var shop = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, ShopScene.Name, 1, SweptPlayer.Prepare, typeof(SceneList).Assembly);
+        var page = await shop.OpenOn();
+        string[] counts = ["x1", "x5", "x10"];
+        foreach (var chosen in new[] { "x5", "x10", "x1" })
+        {
+            await PlayedGame.WaitForUsable(page, chosen);
+            await PlayedGame.Press(page, chosen, touch: true);
+            await PlayedGame.WaitFor(page, $"({LightsOver})('{chosen}')");
+            await PlayedGame.WaitForRefreshes(page, 2);
+            await PlayedGame.Screenshot(page, "shop-head-start-" + chosen);
+            foreach (var count in counts)
+            {
+                var face = await FaceOf(page, count);
+                if (count == chosen) Assert.True(face[0] > UsableFace[0] + 60, $"{count}, chosen, reads {string.Join(",", face)}");
+                else Assert.True(face.Zip(UsableFace).All(c => Math.Abs(c.First - c.Second) <= 3), $"{count} reads {string.Join(",", face)}");
+            }
+        }
+        Assert.Empty(shop.ErrorLines);
+    }
+
+    /// <summary>Whether the one light the frame shows lies over the button under the caption.</summary>
+    private const string LightsOver = @"caption => {
+        const widgets = boomfallPage.frame.widgets;
+        const c = widgets.find(w => w.kind === 'label' && w.text === caption);
+        const lights = widgets.filter(w => w.kind === 'picture' && w.sprite === 'chosen-count');
+        const x = c.x + c.w / 2, y = c.y + c.h / 2;
+        return lights.length === 1 && lights[0].x <= x && x <= lights[0].x + lights[0].w && lights[0].y <= y && y <= lights[0].y + lights[0].h;
+    }";
+
+    /// <summary>The canvas pixel inside the top edge of the button under the caption, above its text.</summary>
+    private static Task<int[]> FaceOf(IPage page, string caption) => page.EvaluateAsync<int[]>(@"caption => {
+        const canvas = document.getElementById('game');
+        const ratio = canvas.width / canvas.clientWidth;
+        const widgets = boomfallPage.frame.widgets;
+        const c = widgets.find(w => w.kind === 'label' && w.text === caption);
+        const b = widgets.find(w => w.kind === 'button' && w.x <= c.x + c.w / 2 && c.x + c.w / 2 <= w.x + w.w && w.y <= c.y + c.h / 2 && c.y + c.h / 2 <= w.y + w.h);
+        const at = boomfallPage.screenToClient(b.x + b.w * 0.5, b.y + b.h * 0.84);
+        const px = canvas.getContext('2d').getImageData(Math.round(at.x * ratio), Math.round(at.y * ratio), 1, 1).data;
+        return [px[0], px[1], px[2]];
+    }", caption);
 }

@@ -21,6 +21,8 @@ public static class ShopScene
 
     public static readonly string LockHint = TownGate.ShopItems.Line;
 
+    public const string ChosenCountLook = "chosen-count";
+
     private const int AlertOrder = 80;
     private const int GuideOrder = 90;
 
@@ -111,7 +113,7 @@ public static class ShopScene
         shop.buyscores.Usable = false;
         shop.lockdown3 = rows.Lock(middle, "lockdown3");
         var options = UiParts.Box(b, "buyscoresoptions", Place.Fill, middle, Flow.Row, 6);
-        shop.countButtons = [.. shop.HeadStartCounts.Select(count => UiParts.Button(b, "boughts" + count, Place.Fill, "x" + count, options).Bind(shop.seboughts, count))];
+        shop.countLights = [.. shop.HeadStartCounts.Select(count => CountButton(b, options, shop, count))];
         options.SetActive(false);
         shop.buyscoresoptions = options;
         // A head start costs gold and diamonds; the uses owned are along the foot of its button.
@@ -123,6 +125,15 @@ public static class ShopScene
         shop.scorebought = UiParts.Text(b, "scorebought", Place.Sized(60, 0), "0", 14, owned);
         (ownedCaption.Align, shop.scorebought.Align) = (TextAlign.Right, TextAlign.Left);
         ownedCaption.Order = shop.scorebought.Order = button.Order + 1;
+    }
+
+    /// <summary>A head start count's button and the light over its face, unseen until the count is chosen.</summary>
+    private static Node CountButton(SceneBuilder b, Node options, shop shop, int count)
+    {
+        var button = UiParts.Button(b, "boughts" + count, Place.Fill, "x" + count, options).Bind(shop.seboughts, count);
+        var light = UiParts.Image(b, "boughts" + count + "-lit", Place.Fill, ChosenCountLook, button.Node, button.Order).Node;
+        light.SetActive(false);
+        return light;
     }
 
     private static void Alert(SceneBuilder b, Node panel, shop shop, int[] selected)

@@ -30,9 +30,8 @@ public sealed class shop : Behaviour
     /// <summary>How many head starts a buy orders, one button each; the chosen one is lit.</summary>
     public static readonly int[] HeadStartCounts = [1, 5, 10];
 
-    public PushButton[] countButtons = [];
-
-    private static readonly Rgba ChosenCount = new(1f, 0.8f, 0.3f, 1f);
+    /// <summary>The light over each count's button, shown while that count is chosen.</summary>
+    public Node[] countLights = [];
     public Node? buyscoresoptions;
     public Label? scoreprice;
     public PushButton? buyscores;
@@ -132,7 +131,7 @@ public sealed class shop : Behaviour
     public void seboughts(int number)
     {
         numberofboughts = number;
-        for (var i = 0; i < countButtons.Length; i++) countButtons[i].SetFade(HeadStartCounts[i] == number ? ChosenCount : Rgba.White);
+        for (var i = 0; i < countLights.Length; i++) countLights[i].SetActive(HeadStartCounts[i] == number);
     }
 
     public void unlock2xexp() => Select(1);

@@ -219,6 +219,15 @@ const Catalogue = (() => {
     ctx.strokeStyle = '#f2b632'; ctx.stroke();
   }
 
+  // A chosen button's light: its face glows gold and its edge shines, under its caption.
+  function lit(ctx, box) {
+    const line = Math.max(3, Math.min(box.w, box.h) * 0.08);
+    ctx.beginPath(); ctx.roundRect(box.x + line / 2, box.y + line / 2, box.w - line, box.h - line, Math.min(box.w, box.h) * 0.22);
+    ctx.fillStyle = 'rgba(242, 182, 50, 0.55)'; ctx.fill();
+    ctx.lineWidth = line;
+    ctx.strokeStyle = '#ffe9a8'; ctx.stroke();
+  }
+
   function gauge(ctx, box, e) {
     const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
     fill.addColorStop(0, '#ffffff');
@@ -316,6 +325,7 @@ const Catalogue = (() => {
     switch (e.draw) {
       case 'sky': sky(ctx, box, time, e); return;
       case 'panel': panel(ctx, box); return;
+      case 'lit': lit(ctx, box); return;
       case 'gauge': gauge(ctx, box, e); return;
       case 'shade':
         ctx.fillStyle = rgba([0, 0, 0, 1]);

@@ -106,7 +106,7 @@ public class PressAnswerTests
         foreach (var chosen in shop.HeadStartCounts)
         {
             visit.Play.Press("boughts" + chosen);
-            Assert.Equal(shop.HeadStartCounts.Select(count => count == chosen), shop.HeadStartCounts.Select(count => visit.Play.Widget<PushButton>("boughts" + count)!.Fade != Platform.Engine.Rgba.White));
+            Assert.Equal(shop.HeadStartCounts.Select(count => count == chosen), shop.HeadStartCounts.Select(count => visit.Play.Widget<Picture>("boughts" + count + "-lit") is { Shown: true }));
         }
     }
 
