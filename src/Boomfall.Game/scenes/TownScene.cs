@@ -18,6 +18,7 @@ public static class TownScene
 
     public const string MaterialsShort = "You need more materials to build this";
     public const string IncomeHint = "Needs a building";
+    public const string TopLevelLine = "At its top level";
 
     private const float RowHeight = 70;
     private const float BarHeight = 76;
@@ -52,9 +53,7 @@ public static class TownScene
         UiParts.Button(b, "back", Place.Fill, "Back", bottom).Bind(town.save).Bind(manager.ClickAsync, MainMenuScene.Name);
         AdPlaces.Town(b, panel, bottom);
         town.claimreward = UiParts.Button(b, "claimreward", Place.Fill, "Income", bottom, usable: false).Bind(income.Startcam);
-        var incomeHint = UiParts.Text(b, "claimreward-lock", Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), "", 14, town.claimreward.Node);
-        incomeHint.Order = town.claimreward.Order + 1;
-        incomeHint.Node.Add<ReasonLine>().Reason = () => town.claimreward is { Usable: false } ? IncomeHint : "";
+        UiParts.FootLine(b, "claimreward-lock", town.claimreward, () => town.claimreward is { Usable: false } ? IncomeHint : "");
         Alert(b, panel, town);
         IncomePanel(b, panel, income);
         TownTradePanels.Add(b, panel, rooms);
@@ -135,6 +134,9 @@ public static class TownScene
         var row = UiParts.Box(b, "buildingrow" + number, UiParts.Row(RowHeight), list, Flow.Row, 8);
         var button = UiParts.Button(b, ButtonNames[number - 1], Place.Fill, building.Name, row, usable: !gated)
             .Bind(select).Bind(town.showalert);
+        // One line of caption, so the line at the button's foot keeps clear of it.
+        UiParts.Caption(button).Size = 21;
+        UiParts.FootLine(b, TopLineName(number), button, () => town.AtTopLevel(number) ? TopLevelLine : "");
         var lockOverlay = gated ? UiParts.Image(b, lockName!, Place.Sized(44, 44), "lock", row, 20).Node : null;
         if (!gated) UiParts.Box(b, "buildinglockroom" + number, Place.Sized(44, 0), row);
         var label = labelName == null ? null : UiParts.Text(b, labelName, Place.Sized(120, 0), RestingLabel(building), 22, row);
@@ -222,6 +224,8 @@ public static class TownScene
 
     private static string RestingLabel(TownBuilding building) =>
         building.PlayerLevelGateAfter(0) > 0 || building.TownLevelGate > 0 ? building.GateLine(0) : "Upgrade";
+
+    public static string TopLineName(int number) => ButtonNames[number - 1] + "-top";
 
     private static string CounterName(int number) => number == 1 ? "unlocknumber" : "unlocknumber" + number;
 }

@@ -50,10 +50,17 @@ public static class UiParts
     {
         var button = Button(b, name, Place.Fill, caption, place, usable: false);
         button.Node.Add<campingcheck>();
-        var hint = Text(b, name + "-lock", Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), "", 14, button.Node);
-        hint.Order = button.Order + 1;
-        hint.Node.Add<ReasonLine>().Reason = () => button.Usable ? "" : GateHint;
+        FootLine(b, name + "-lock", button, () => button.Usable ? "" : GateHint);
         return button;
+    }
+
+    /// <summary>A small line along the foot of a button saying, every frame, why it refuses; empty while nothing does.</summary>
+    public static Label FootLine(SceneBuilder b, string name, PushButton button, Func<string> reason)
+    {
+        var line = Text(b, name, Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), "", 14, button.Node);
+        line.Order = button.Order + 1;
+        line.Node.Add<ReasonLine>().Reason = reason;
+        return line;
     }
 
     /// <summary>What opens the buttons that wait for the campaign's first unlock: the level that stores it, as the level select numbers it.</summary>

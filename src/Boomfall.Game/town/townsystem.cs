@@ -15,6 +15,9 @@ public sealed class townsystem : Behaviour
     private const string LastBuildMedal = "CggIbT39kqLEAhAG";
     private const string UpgradeText = "Upgrade";
 
+    // The label of a building at its top level, greyed like its button.
+    private static readonly Rgba Spent = new(0.6f, 0.6f, 0.65f, 1f);
+
     public Node? clickforinfo;
     public Node? buildgraphic;
     public Node? buildupgrade;
@@ -199,6 +202,9 @@ public sealed class townsystem : Behaviour
         ShowSelection(building);
     }
 
+    /// <summary>Whether the building is at its top level in this visit, bought or not yet saved.</summary>
+    public bool AtTopLevel(int number) => LevelOf(number) >= TownBuildings.Get(number).TopLevel;
+
     private void ShowBuilding(TownBuilding building, int playerLevel)
     {
         var owned = LevelOf(building.Number);
@@ -212,6 +218,7 @@ public sealed class townsystem : Behaviour
         {
             label.Text = top || open ? UpgradeText : building.GateLine(owned);
             label.Align = top || open ? TextAlign.Center : TextAlign.LowerCenter;
+            label.Colour = top ? Spent : Rgba.White;
         }
         if (top && building.Number == TownBuildings.LastBuild) ReportLastBuild();
     }

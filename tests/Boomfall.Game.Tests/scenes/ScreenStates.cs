@@ -37,6 +37,7 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         new("town picture", TownScene.Name, Rich, _ => { }),
         new("town buildings", TownScene.Name, Rich, p => p.Press("showbuild")),
         new("town buildings new", TownScene.Name, New, p => p.Press("showbuild")),
+        new("town buildings built", TownScene.Name, s => { Rich(s); AllBuilt(s); }, p => p.Press("showbuild")),
         new("town build confirm", TownScene.Name, Rich, p => Presses(p, "showbuild", "four")),
         new("town income", TownScene.Name, Rich, p => Presses(p, "claimreward")),
         new("town exchange", TownScene.Name, Rich, p => Presses(p, TownTradePanels.ExchangeButton)),
@@ -81,6 +82,12 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         New(s);
         foreach (var (key, value) in new[] { ("cash", 987654), ("diamonds", 4321), ("level", 40), ("material1", 99), ("material2", 99), ("material3", 99), ("shopunlock", 2), ("goldunlock", 1), ("potionunlock", 3), ("score", 123456), ("highscore", 654321) })
             s.SetInt(key, value);
+    }
+
+    /// <summary>Every building of the town at its top level.</summary>
+    private static void AllBuilt(PrefStore s)
+    {
+        foreach (var building in Game.Town.TownBuildings.All) s.SetInt(building.Key, building.TopLevel);
     }
 
     /// <summary>A player who has seen the shop's guide and nothing else.</summary>

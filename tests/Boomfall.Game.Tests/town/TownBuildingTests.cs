@@ -118,6 +118,33 @@ public class TownBuildingTests
         Assert.Equal(owned + "/" + building.TopLevel, visit.Label(TownVisit.Counter(number)).Text);
     }
 
+    public static TheoryData<int> Buildings() => [.. TownBuildings.All.Select(building => building.Number)];
+
+    [Theory]
+    [MemberData(nameof(Buildings))]
+    public void A_building_at_its_top_level_says_so_on_its_button_and_one_below_does_not(int number)
+    {
+        var building = TownBuildings.Get(number);
+        using var below = new TownVisit(s => s.SetInt(building.Key, building.TopLevel - 1), playerLevel: 40);
+        below.Play.Press("showbuild");
+        below.Play.Frames(1);
+        Assert.Equal("", below.Play.Text(TownScene.TopLineName(number)));
+
+        using var top = new TownVisit(s => s.SetInt(building.Key, building.TopLevel), playerLevel: 40);
+        top.Play.Press("showbuild");
+        top.Play.Frames(1);
+        Assert.Equal((TownScene.TopLevelLine, false), (top.Play.Text(TownScene.TopLineName(number)), top.Button(TownVisit.Buttons[number - 1]).Usable));
+    }
+
+    [Fact]
+    public void The_level_that_tops_a_building_says_so_at_once_before_the_save()
+    {
+        using var visit = new TownVisit(s => s.SetInt("goldunlock", 2), materials: 50);
+        visit.Build(TownBuildings.GoldMine);
+        visit.Play.Frames(1);
+        Assert.Equal((TownScene.TopLevelLine, 2), (visit.Play.Text(TownScene.TopLineName(TownBuildings.GoldMine)), visit.Store.GetInt("goldunlock")));
+    }
+
     [Fact]
     public void Each_level_of_the_statue_waits_for_its_own_player_level()
     {
