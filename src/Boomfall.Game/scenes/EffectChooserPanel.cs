@@ -25,9 +25,10 @@ public static class EffectChooserPanel
     public static readonly int[] QuestPointsNeeded = [1, 1, 2, 3, 4, 7, 8, 9, 10, 11];
 
     private const int Columns = 4;
-    private const int ButtonSize = 100;
-    private const int Gap = 20;
-    private const int RowGap = 10;
+    private const int ButtonWidth = 110;
+    private const int ButtonHeight = 116;
+    private const int Gap = 12;
+    private const int RowGap = 8;
     private const int PanelOrder = 60;
     private const int PreviewOrder = 70;
 
@@ -41,7 +42,7 @@ public static class EffectChooserPanel
 
         var chooser = panel.Add<effectshoplogic>();
         var rows = (RunController.EffectCount + Columns - 1) / Columns;
-        var grid = UiParts.Box(b, "effectgrid", Place.Sized(Columns * ButtonSize + (Columns - 1) * Gap, rows * ButtonSize + (rows - 1) * RowGap), column, Flow.Column, RowGap);
+        var grid = UiParts.Box(b, "effectgrid", Place.Sized(Columns * ButtonWidth + (Columns - 1) * Gap, rows * ButtonHeight + (rows - 1) * RowGap), column, Flow.Column, RowGap);
         var lines = Enumerable.Range(1, rows).Select(row => UiParts.Box(b, "effectrow" + row, Place.Fill, grid, Flow.Row, Gap)).ToArray();
         chooser.defaultButton = EffectButton(b, lines[0], chooser, 0, DefaultName, "Default", usable: true);
         chooser.effectButtons = [.. Enumerable.Range(1, RunController.EffectCount - 1)
@@ -72,15 +73,18 @@ public static class EffectChooserPanel
         preview.SetActive(false);
     }
 
-    /// <summary>Cell <paramref name="effect"/> of the grid: a button previewing that effect, its caption the first child text.</summary>
+    /// <summary>
+    /// Cell <paramref name="effect"/> of the grid: a button previewing that effect, its picture above
+    /// its caption (the first child text), which keeps to the foot in up to two lines.
+    /// </summary>
     private static Node EffectButton(SceneBuilder b, Node line, effectshoplogic chooser, int effect, string name, string caption, bool usable)
     {
-        var button = UiParts.Button(b, name, Place.Sized(ButtonSize, 0), caption, line, usable, PanelOrder + 3);
-        button.Node.GetInChildren<Label>()!.Size = 20;
+        var button = UiParts.Button(b, name, Place.Sized(ButtonWidth, 0), caption, line, usable, PanelOrder + 3);
+        var text = UiParts.Caption(button);
+        text.Size = 15;
+        text.Node.Get<Layout>()!.Place = Place.Bottom(38).Margined(new Edges(4, 0, 4, 4));
         button.Bind(chooser.SpawnParticle, effect);
-        var icon = button.Node.Add<Picture>();
-        icon.Sprite = new Sprite("effecticon" + effect);
-        icon.Order = button.Order;
+        UiParts.Image(b, name + "-icon", Place.Top(68).Margined(new Edges(0, 6, 0, 0)), "effecticon" + effect, button.Node, button.Order);
         button.Node.Add<WorldPin>().Control = button;
         return button.Node;
     }

@@ -60,12 +60,19 @@ public static class TreasurePanel
         panel.SetActive(false);
     }
 
+    /// <summary>A treasure's button: its picture held over the upper part, its name along the foot.</summary>
     private static SpriteView TreasureButton(SceneBuilder b, Node row, treasures shelf, string name, string description)
     {
         var button = UiParts.Button(b, ButtonName(name), Place.Fill, name, row, order: PanelOrder + 2);
         button.Bind(shelf.open, name).Bind(shelf.setdescription, description);
+        var caption = UiParts.Caption(button);
+        caption.Size = 22;
+        caption.Node.Get<Layout>()!.Place = Place.Bottom(40).Margined(new Edges(4, 0, 4, 6));
+        var spot = UiParts.Text(b, ButtonName(name) + "-spot", Place.Top(94).Margined(new Edges(0, 6, 0, 0)), "", 24, button.Node);
+        // The look pinned to the spot draws at the spot's order: over the face, under the caption.
+        spot.Order = button.Order;
         var node = b.Node(ButtonName(name) + "-picture", button.Node);
-        node.Add<WorldPin>().Control = button;
+        node.Add<WorldPin>().Control = spot;
         var picture = node.Add<SpriteView>();
         picture.Sprite = new Sprite(name.ToLowerInvariant());
         picture.Tint = NotOwned;

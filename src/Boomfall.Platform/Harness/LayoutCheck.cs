@@ -7,7 +7,8 @@ namespace Boomfall.Platform.Harness;
 /// <summary>
 /// Looks over what the screen shows and lists what a player would trip on: a control off the
 /// screen or outside its safe area, two usable controls over each other, two texts written over
-/// each other, a text that does not fit its control, a control too small for a finger, a text or picture drawn under the opaque
+/// each other, a text that does not fit its control (a button's caption and a text box's text keep
+/// <see cref="CaptionPadding"/> clear at each side), a control too small for a finger, a text or picture drawn under the opaque
 /// face of a control.
 /// Text is measured by a conservative estimate of the page's font: each character
 /// <see cref="CharWidth"/> of the font size wide, each line <see cref="LineHeight"/> of it high,
@@ -17,6 +18,9 @@ public static partial class LayoutCheck
 {
     public const float CharWidth = 0.6f;
     public const float LineHeight = 1.2f;
+
+    /// <summary>The room a button's caption keeps clear at each side, as a text box keeps for its text.</summary>
+    public const float CaptionPadding = 8;
 
     /// <summary>The least height of a control on a phone, in CSS pixels.</summary>
     public const float FingerHeight = 44f;
@@ -61,7 +65,7 @@ public static partial class LayoutCheck
     public static string? TextFault(string text, Widget w)
     {
         var size = w is TextBox ? w.Rect.Height * 0.5f : ((Label)w).Size;
-        var room = w is TextBox ? w.Rect.Width - 16 : w.Rect.Width;
+        var room = w is TextBox || IsCaption(w) ? w.Rect.Width - 2 * CaptionPadding : w.Rect.Width;
         var (lines, widestWord) = Wrap(text, size, room);
         if (widestWord > room + 0.5f) return $"has a word {widestWord:0} wide in {room:0}";
         var height = lines * LineHeight * size;
@@ -93,6 +97,9 @@ public static partial class LayoutCheck
         return (lines, widestWord);
     }
 
+    /// <summary>A text as wide as the button it is on: its caption.</summary>
+    private static bool IsCaption(Widget w) => w.Node.Parent?.Get<PushButton>() is { } button && button.Rect.Holds(w.Rect) && w.Rect.Width >= button.Rect.Width - 0.5f;
+
     private static string? TextOf(Widget w) => w switch
     {
         Label l => l.Text,
@@ -115,7 +122,7 @@ public static partial class LayoutCheck
         shown.Any(o => o != w && o.TakesPresses && o.Order > w.Order && o.Rect.Holds(w.Rect, 0) && !Inside(w.Node, o.Node));
 
     /// <summary>Where a control draws: a picture its rectangle, a text its lines, as wide as the longest and placed as it is aligned.</summary>
-    private static ScreenRect Drawn(Widget w)
+    public static ScreenRect Drawn(Widget w)
     {
         if (w is not Label label) return w.Rect;
         var longest = Plain(label.Text).Split('\n').Max(line => line.Length) * CharWidth * label.Size;

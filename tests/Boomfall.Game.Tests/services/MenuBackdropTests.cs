@@ -56,7 +56,9 @@ public class MenuBackdropTests
         play.Press("treasures");
         play.Seconds(2);
         var sword = TreasurePanel.ButtonName("Sword");
-        AssertOn(view, play.Find(sword + "-picture")!, play.Widget<PushButton>(sword)!);
+        var spot = play.Find(sword + "-picture")!.Get<WorldPin>()!.Control!;
+        Assert.True(play.Widget<PushButton>(sword)!.Rect.Holds(spot.Rect));
+        AssertOn(view, play.Find(sword + "-picture")!, spot);
     }
 
     private static void AssertOn(View view, Node node, Widget widget) => AssertOn(view, node, widget.Rect);
