@@ -1,4 +1,7 @@
+using System.Globalization;
 using System.Net;
+using System.Net.Sockets;
+using System.Text;
 using Boomfall.Host.Web;
 using Boomfall.Platform.Harness;
 
@@ -93,5 +96,32 @@ public sealed class PageServerTests : IAsyncLifetime
 
         Assert.Equal(2, log.Count);
         Assert.EndsWith("(after 199 more like it since the last report)", log[1], StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Host", "a'b{letters}:{port}", 400)]
+    [InlineData("Origin", "http://a' b{letters}", 403)]
+    public async Task Refused_names_with_apostrophes_are_one_kind_of_line(string header, string value, int status)
+    {
+        var port = server.Address.Port.ToString(CultureInfo.InvariantCulture);
+        for (var i = 0; i < 500; i++)
+            Assert.Equal(status, await Get(header, value.Replace("{letters}", new string('c', i), StringComparison.Ordinal).Replace("{port}", port, StringComparison.Ordinal)));
+        await server.DisposeAsync();
+
+        Assert.Equal(2, log.Count);
+        Assert.EndsWith("(499 like it since the last report)", log[1], StringComparison.Ordinal);
+    }
+
+    /// <summary>A request for the page written by hand, for a header the client would refuse or add beside its own, and the answer's status.</summary>
+    private async Task<int> Get(string header, string value)
+    {
+        using var tcp = new TcpClient();
+        await tcp.ConnectAsync(IPAddress.Loopback, server.Address.Port);
+        await using var stream = tcp.GetStream();
+        var own = header == "Host" ? "" : $"Host: {server.Address.Authority}\r\n";
+        await stream.WriteAsync(Encoding.ASCII.GetBytes($"GET / HTTP/1.1\r\n{own}{header}: {value}\r\nConnection: close\r\n\r\n"));
+        using var reader = new StreamReader(stream, Encoding.ASCII);
+        var statusLine = await reader.ReadLineAsync() ?? "";
+        return int.Parse(statusLine.Split(' ')[1], CultureInfo.InvariantCulture);
     }
 }
