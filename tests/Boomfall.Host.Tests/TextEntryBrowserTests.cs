@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Boomfall.Game.Scenes;
 using Microsoft.Playwright;
 
@@ -107,6 +108,56 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         await page.Keyboard.TypeAsync("ABCDEFGHIJKLMNOPQRSTUVWXYZ");
         await WaitForBox(page, "BOOMPIRATEABCDEFGHIJKLMNOPQRSTUV");
         await PlayedGame.Screenshot(page, "text-entry-long-text-" + (touch ? "phone" : "desktop"));
+        Assert.Empty(game.ErrorLines);
+        Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_box_shows_what_was_typed_as_it_was_typed_and_holds_all_it_shows_while_a_phone_composes()
+    {
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 1, SliderBrowserTests.QuietMenu, typeof(SceneList).Assembly);
+        var (page, touch) = await Open(game, 0, 0);
+        await PlayedGame.WaitForUsable(page, "About");
+        await PlayedGame.Press(page, "About", touch);
+        await PlayedGame.WaitForUsable(page, "Claim");
+        // Every text the canvas paints, to see the box's text painted whole.
+        await page.EvaluateAsync(@"() => {
+            window.painted = new Set();
+            const fillText = CanvasRenderingContext2D.prototype.fillText;
+            CanvasRenderingContext2D.prototype.fillText = function (text, ...at) { painted.add(text); return fillText.call(this, text, ...at); };
+        }");
+        var (_, limit) = await TapBox(page, touch);
+
+        foreach (var (typed, name) in new[] { ("<color=red>RED</color>", "tags"), ("<size=900>A", "size"), ("  two  blanks", "blanks") })
+        {
+            await page.Keyboard.TypeAsync(typed);
+            await WaitForBox(page, typed);
+            await PlayedGame.WaitFor(page, $"painted.has({JsonSerializer.Serialize(typed)})");
+            await PlayedGame.Screenshot(page, "text-entry-typed-" + name + "-phone");
+            for (var i = 0; i < typed.Length; i++) await page.Keyboard.PressAsync("Backspace");
+            await WaitForBox(page, "");
+        }
+
+        // Control characters that come in, as with a paste, are not taken.
+        await page.Keyboard.InsertTextAsync("A\u0000B\tC\u007f");
+        await WaitForBox(page, "ABC");
+        await PlayedGame.WaitFor(page, "document.activeElement.value === 'ABC'");
+        for (var i = 0; i < 3; i++) await page.Keyboard.PressAsync("Backspace");
+        await WaitForBox(page, "");
+
+        // A phone's keyboard composes a word letter by letter past the limit: the input keeps what the box holds,
+        // and leaves out whole a last character of two halves that the limit would cut in two.
+        var keyboard = await page.Context.NewCDPSessionAsync(page);
+        var letters = new string('w', limit - 1);
+        var word = letters + "\U0001F4A3";
+        for (var n = 1; n <= word.Length; n++)
+        {
+            if (char.IsHighSurrogate(word[n - 1])) continue;
+            await keyboard.SendAsync("Input.imeSetComposition", new Dictionary<string, object> { ["text"] = word[..n], ["selectionStart"] = n, ["selectionEnd"] = n });
+        }
+        await WaitForBox(page, letters);
+        await PlayedGame.WaitFor(page, $"document.activeElement.value === '{letters}'");
+        await PlayedGame.Screenshot(page, "text-entry-composed-phone");
         Assert.Empty(game.ErrorLines);
         Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
     }

@@ -91,10 +91,7 @@ public sealed class FrameDriver
     private void Type(TextInput typed)
     {
         var box = ShownBox(typed.BoxId);
-        var refusal = box == null ? "no usable text box of that id is shown"
-            : typed.Text.Length > box.MaxLength ? $"{typed.Text.Length} characters where the box takes {box.MaxLength}"
-            : !box.Takes(typed.Text) ? "the box takes whole numbers only"
-            : null;
+        var refusal = box == null ? "no usable text box of that id is shown" : box.Refusal(typed.Text);
         if (refusal != null) repeatLimited.Write($"Page text for box {typed.BoxId} dropped: {refusal}.");
         else box!.Type(typed.Text);
     }

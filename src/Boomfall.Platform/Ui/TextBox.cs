@@ -45,15 +45,20 @@ public sealed class TextBox : Widget
         }
     }
 
-    /// <summary>Whether the box keeps every character of the text: a box of whole numbers keeps digits and the minus sign.</summary>
-    public bool Takes(string typed) => !WholeNumbersOnly || typed.All(Keeps);
+    /// <summary>Why the box would not keep the typed text as it is, or null when it would.</summary>
+    public string? Refusal(string typed) =>
+        typed.Length > MaxLength ? $"{typed.Length} characters where the box takes {MaxLength}"
+        : typed.All(Keeps) ? null
+        : WholeNumbersOnly ? "the box takes whole numbers only"
+        : "the box takes no control characters";
 
     /// <summary>Text typed by the player; refused characters are dropped.</summary>
     public void Type(string typed)
     {
         if (!Usable || !IsEnabled) return;
-        Text = WholeNumbersOnly ? new string(typed.Where(Keeps).ToArray()) : typed;
+        Text = string.Concat(typed.Where(Keeps));
     }
 
-    private static bool Keeps(char c) => char.IsAsciiDigit(c) || c == '-';
+    // A box of whole numbers keeps digits and the minus sign, any other keeps all but control characters.
+    private bool Keeps(char c) => WholeNumbersOnly ? char.IsAsciiDigit(c) || c == '-' : !char.IsControl(c);
 }

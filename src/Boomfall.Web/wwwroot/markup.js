@@ -1,6 +1,7 @@
 'use strict';
 // Text with inline markup as the game writes it: <color=red>, <color=#ff8800>, <b>, <i>, <size=32>
-// (screen units) or <size=150%>, each closed by its </tag>. Anything else is drawn as written.
+// (screen units) or <size=150%>, each closed by its </tag>. Anything else is drawn as written. A style
+// marked plain (a player's typed text) draws the text as written on one line, tags and blanks and all.
 const Markup = (() => {
   const TAG = /<(\/?)(color|colour|b|i|size)(?:=([^>]*))?>/gi;
   const COLOUR = /^(#[0-9a-f]{3,8}|[a-z]+)$/i;
@@ -61,6 +62,12 @@ const Markup = (() => {
     }));
   }
 
+  function asWritten(ctx, text, base) {
+    ctx.font = font(base);
+    const width = ctx.measureText(text).width;
+    return [{ parts: [{ ...base, text, width }], width, height: base.size * 1.2 }];
+  }
+
   // Texts drawn in a frame are kept, with their shadows, in canvases of their own and copied in the
   // next frames while their text, style, size and place within a pixel stay the same; one not drawn
   // in a frame is let go after the next.
@@ -78,7 +85,7 @@ const Markup = (() => {
   function draw(ctx, text, box, style) {
     const x0 = Math.floor(box.x);
     const y0 = Math.floor(box.y);
-    const key = [text, style.colour, style.size, style.unit, style.align, box.w, box.h, box.x - x0, box.y - y0].join('\u0000');
+    const key = [text, style.plain, style.colour, style.size, style.unit, style.align, box.w, box.h, box.x - x0, box.y - y0].join('\u0000');
     let done = kept.get(key) ?? keptBefore.get(key);
     if (done === undefined) done = drawn(text, { x: box.x - x0, y: box.y - y0, w: box.w, h: box.h }, style);
     kept.set(key, done);
@@ -95,9 +102,9 @@ const Markup = (() => {
   // The text drawn as it lies in its box, the box's corner within a pixel of (0, 0); null when there is
   // none, and only its lines when it is too large to keep.
   function drawn(text, box, style) {
-    const all = runs(text, { colour: style.colour, size: style.size, unit: style.unit, bold: false, italic: false });
-    if (all.length === 0) return null;
-    const lines = layout(measure, all, Math.max(box.w, 1));
+    const base = { colour: style.colour, size: style.size, unit: style.unit, bold: false, italic: false };
+    const lines = style.plain ? asWritten(measure, text, base) : layout(measure, runs(text, base), Math.max(box.w, 1));
+    if (!lines.some(line => line.parts.some(part => part.text))) return null;
     const total = lines.reduce((s, l) => s + l.height, 0);
     const top = style.align === 'upper' ? box.y : style.align === 'lower' ? box.y + box.h - total : box.y + (box.h - total) / 2;
     const lefts = lines.map(line => style.align === 'left' ? box.x : style.align === 'right' ? box.x + box.w - line.width : box.x + (box.w - line.width) / 2);

@@ -89,10 +89,26 @@ const TextEntry = (() => {
     else end();
   }
 
+  // What the box takes of a text: no control characters (only digits in a box of whole numbers), and at
+  // most its length, without cutting a character of two halves in two.
+  function taken(text) {
+    const kept = text.replace(box.digits ? /[^0-9]/g : /\p{Cc}/gu, '');
+    const limit = input.maxLength;
+    if (kept.length <= limit) return kept;
+    return kept.slice(0, /[\uD800-\uDBFF]/.test(kept[limit - 1]) ? limit - 1 : limit);
+  }
+
+  // A phone's keyboard composing a word may go past the input's own limit, and a paste may bring control
+  // characters: the input keeps what the box takes, with the caret where it was among what is kept.
   input.addEventListener('input', () => {
     if (!box) return;
-    if (box.digits && /[^0-9]/.test(input.value)) input.value = input.value.replace(/[^0-9]/g, '');
-    send(Wire.text(box.id, input.value));
+    const kept = taken(input.value);
+    if (kept !== input.value) {
+      const at = taken(input.value.slice(0, input.selectionEnd ?? input.value.length)).length;
+      input.value = kept;
+      input.setSelectionRange(at, at);
+    }
+    send(Wire.text(box.id, kept));
   });
   input.addEventListener('keydown', e => {
     e.stopPropagation();
@@ -106,8 +122,8 @@ const TextEntry = (() => {
   // The caret's place in the box's text while it is typed into, or null.
   const caret = id => box && box.id === id ? input.selectionEnd ?? input.value.length : null;
 
-  // The box's text on one line inside its room, moved left as far as the caret needs to stay in
-  // sight, and the caret after its character; at is null while the box is not typed into.
+  // The box's text as it was typed, on one line inside its room, moved left as far as the caret needs to
+  // stay in sight, and the caret after its character; at is null while the box is not typed into.
   function drawText(ctx, text, at, area, style) {
     ctx.save();
     ctx.beginPath();
@@ -117,7 +133,7 @@ const TextEntry = (() => {
     const caretX = at === null ? 0 : ctx.measureText(text.slice(0, at)).width;
     const bar = Math.max(2, style.size * 0.08);
     const shift = Math.max(0, caretX + style.size * 0.04 + bar - area.w);
-    Markup.draw(ctx, text, { x: area.x - shift, y: area.y, w: Infinity, h: area.h }, style);
+    Markup.draw(ctx, text, { x: area.x - shift, y: area.y, w: Infinity, h: area.h }, { ...style, plain: true });
     if (at !== null) {
       ctx.fillStyle = '#f2b632';
       ctx.fillRect(area.x - shift + caretX + style.size * 0.04, area.y + area.h * 0.2, bar, area.h * 0.6);

@@ -126,14 +126,15 @@ public class FrameDriverTests
         typing.Step();
         Assert.Equal(["1", "12", "Zoë"], changes);
 
-        foreach (var (id, text) in new[] { (amountId, "12a"), (amountId, "12345"), (nameId, "Zoë Smith"), (shownId, "3"), (ids.Max() + 1000, "3") })
+        foreach (var (id, text) in new[] { (amountId, "12a"), (amountId, "12345"), (nameId, "Zoë Smith"), (nameId, "Zo\0ë"), (shownId, "3"), (ids.Max() + 1000, "3") })
             typing.Receive(Text(id, text));
         typing.Step();
         Assert.Equal(["1", "12", "Zoë"], changes);
         Assert.Equal(["12", "Zoë", ""], runtime.AllWidgets.OfType<TextBox>().Select(t => t.Text));
         // One line of each kind; the repeats wait in the repeat-limited log.
-        Assert.Equal(3, log.Count(l => l.StartsWith("Page text for box", StringComparison.Ordinal)));
+        Assert.Equal(4, log.Count(l => l.StartsWith("Page text for box", StringComparison.Ordinal)));
         Assert.Contains(log, l => l.Contains("whole numbers only", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("no control characters", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains("5 characters where the box takes 4", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains($"box {shownId} dropped: no usable text box", StringComparison.Ordinal));
     }
