@@ -62,14 +62,7 @@ public static class CampaignLevelScene
 
     private static void Build(SceneBuilder b, CampaignLevel level)
     {
-        b.Node("camera").Add<View>().HalfHeight = 11;
-
-        var ground = b.Node("ground", position: new Vec3(0, -10));
-        ground.Tag = "background";
-        ground.Layer = Layers.IgnoreTaps;
-        var floor = ground.Add<BoxShape>();
-        floor.Size = new Vec2(40, 1);
-        floor.IsTrigger = true;
+        RunField.Add(b);
 
         var ready = new Sprite("ready");
         var count = UiParts.Image(b, "count", new ScreenRect(120, 380, 300, 200), "ready").Node;

@@ -48,8 +48,7 @@ public static class GuideBook
         var guide = book.Add<bombguide>();
         guide.openpanell = new SoundClip("bookopen");
         guide.closepanell = new SoundClip("bookclose");
-        // Beside the book, which shows only while the run is paused.
-        RunHud.Top(b, "pausedhint", new ScreenRect(110, 700, 420, 70), TextAlign.Left, 22, book).Text = PausedHint;
+        RunHud.PausedHint(b, PausedHint, book);
 
         var info = UiParts.Panel(b, "bombinfo", Place.Centre(460, 420), InfoOrder, book, gap: 12).Node;
         info.Get<Picture>()!.Sprite = new Sprite("infopanel");

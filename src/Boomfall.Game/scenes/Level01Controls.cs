@@ -32,7 +32,7 @@ public static class Level01Controls
         control.earth.Bind(control.walldefense);
         control.fire = SpellButton(b, "fire", 3, "firebutton");
         control.fire.Bind(control.fireattack);
-        var locked = UiParts.Text(b, "spellslock", Place.Staged(new ScreenRect(20, 112, 500, 26), Align.End), "", 16);
+        var locked = UiParts.Text(b, "spellslock", Place.Staged(RunHud.OverRow, Align.End), "", 16);
         locked.Node.Add<ReasonLine>().Reason = SpellLockLine;
         control.timer = new SoundClip("timestop");
         control.lightstrike = new SoundClip("lightstrike");
@@ -79,11 +79,10 @@ public static class Level01Controls
         return "";
     }
 
-    /// <summary>A spell button along the bottom of the safe area: locked (unusable, bar empty) until the controller unlocks it.</summary>
+    /// <summary>A spell button in the HUD's bottom row: locked (unusable, bar empty) until the controller unlocks it.</summary>
     private static PushButton SpellButton(SceneBuilder b, string name, int slot, string sprite)
     {
-        var place = Place.Staged(new ScreenRect(20 + slot * 130, 20, 110, 90), Align.End);
-        var button = UiParts.Button(b, name, place, SpellCaptions[slot], usable: false);
+        var button = RunHud.RowButton(b, name, RunHud.SpellButton(slot), SpellCaptions[slot], usable: false);
         var bar = button.Node.Add<Picture>();
         bar.Sprite = new Sprite(sprite);
         bar.Fill = 0;

@@ -2,15 +2,14 @@ using Boomfall.Game.Core;
 using Boomfall.Game.Town;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Look;
-using Boomfall.Platform.Physics;
 using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
 
 /// <summary>
-/// The endless run. World: the camera sees 22 units high on the reference screen (x about ±6.2),
-/// bombs come in at y 6 to 8 and land on the ground trigger at y −10. The HUD keeps to the edges
-/// of the safe area; the banners and the count-down sit on the stage.
+/// The endless run. World (see <see cref="RunField"/>): bombs come in at y 6 to 8 and land on the
+/// ground trigger at y −10. The HUD keeps to the edges of the safe area; the banners and the
+/// count-down sit on the stage.
 /// </summary>
 public static class Level01Scene
 {
@@ -18,15 +17,8 @@ public static class Level01Scene
 
     public static void Build(SceneBuilder b)
     {
-        b.Node("camera").Add<View>().HalfHeight = 11;
+        RunField.Add(b);
         EndlessLook.Add(b);
-
-        var ground = b.Node("ground", position: new Vec3(0, -10));
-        ground.Tag = "background";
-        ground.Layer = Layers.IgnoreTaps;
-        var floor = ground.Add<BoxShape>();
-        floor.Size = new Vec2(40, 1);
-        floor.IsTrigger = true;
         AsteroidTemplates.AddKnockOut(b);
 
         var (money, health) = RunHud.Counters(b);

@@ -20,7 +20,7 @@ public static class RunController
         control.rightposition = b.Node("rightposition", position: new Vec3(6, 0));
         control.effects = [.. Enumerable.Range(0, EffectCount).Select(n => SpellTemplates.Effect(b.Templates, n))];
 
-        control.pausebt = RunHud.TopButton(b, "pausebt", RunHud.PauseButton, "II");
+        control.pausebt = RunHud.RowButton(b, "pausebt", RunHud.PauseButton, "II");
         var pauseLook = control.pausebt.Node.Add<Picture>();
         pauseLook.Sprite = new Sprite("pausebutton");
         pauseLook.Order = control.pausebt.Order;

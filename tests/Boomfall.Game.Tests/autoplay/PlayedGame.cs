@@ -2,6 +2,7 @@ using Boomfall.Game.Autoplay;
 using Boomfall.Game.Core;
 using Boomfall.Game.Scenes;
 using Boomfall.Platform.Harness;
+using Boomfall.Platform.Input;
 using Boomfall.Platform.Store;
 
 namespace Boomfall.Game.Tests.Autoplay;
@@ -16,9 +17,9 @@ public sealed class PlayedGame : IDisposable
 
     private double lastTap = double.NegativeInfinity;
 
-    public PlayedGame(string scene, ulong seed = 1, Action<PrefStore>? stored = null)
+    public PlayedGame(string scene, ulong seed = 1, Action<PrefStore>? stored = null, Viewport? viewport = null)
     {
-        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { Seed = seed }, typeof(displayMain).Assembly);
+        Play = new Playtest(SceneList.RegisterAll, new PlaytestOptions { Seed = seed, Viewport = viewport }, typeof(displayMain).Assembly);
         stored?.Invoke(Play.Store);
         Session = new PlaySession(Play.Runtime, scene);
     }

@@ -24,7 +24,7 @@ internal sealed class ScreenWatch(Playtest play)
     {
         var view = play.Runtime.MainView!;
         var shown = tap
-            ? FallingNow().Where(n => picked(n) && n.Position.Y < view.HalfHeight - 0.5f && Math.Abs(n.Position.X) < view.HalfWidth && !BehindAButton(view, n))
+            ? FallingNow().Where(n => picked(n) && n.Position.Y < view.Node.Position.Y + view.ShownHalfHeight - 0.5f && Math.Abs(n.Position.X) < view.HalfWidth && !BehindAButton(view, n))
                 .Select(n => n.Position.Flat).ToArray()
             : [];
         if (shown.Length == 0) play.Frames(1);
