@@ -45,8 +45,12 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
         ("end screen", GameOverScene.Name, []),
     ];
 
-    /// <summary>Controls rightly left out, by screen and caption: the tab a player is already on shows nothing new.</summary>
-    private static readonly (string Screen, string Caption)[] LeftOut = [("town", "Town")];
+    /// <summary>
+    /// Controls rightly left out, by screen and caption: the tab a player is already on shows
+    /// nothing new, and while the run is paused no spell is cast.
+    /// </summary>
+    private static readonly (string Screen, string Caption)[] LeftOut =
+        [("town", "Town"), .. new[] { "1 Time", "2 Light", "3 Wall", "4 Fire" }.Select(spell => ("endless run paused", spell))];
 
     /// <summary>How many screens are swept at once, each in its own tab.</summary>
     private const int AtOnce = 4;

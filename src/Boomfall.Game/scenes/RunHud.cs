@@ -22,7 +22,11 @@ public static class RunHud
     public static readonly ScreenRect PauseButton = new(8, RowBottom, 76, ButtonHeight);
     public static readonly ScreenRect MissionsButton = new(390, 790, 140, ButtonHeight);
 
-    /// <summary>The line of the paused run, between the guide book (in the world at the top left) and the mission button.</summary>
+    /// <summary>
+    /// The line of the paused run, between the guide book (in the world at the top left) and the
+    /// mission button; on the stage, which keeps to the middle of the screen as the world does, so
+    /// it stays beside the book on every screen.
+    /// </summary>
     private static readonly ScreenRect HintBox = new(106, 790, 278, ButtonHeight);
 
     /// <summary>The line over the bottom row.</summary>
@@ -46,7 +50,7 @@ public static class RunHud
     /// <summary>The paused run's line on a backing of its own, readable over whatever the sky shows behind it.</summary>
     public static void PausedHint(SceneBuilder b, string text, Node parent)
     {
-        var box = UiParts.Image(b, "pausedhint-box", Place.Staged(HintBox, Align.Start), "hintbox", parent).Node;
+        var box = UiParts.Image(b, "pausedhint-box", Place.Staged(HintBox), "hintbox", parent).Node;
         var label = UiParts.Text(b, "pausedhint", Place.Fill.Margined(new Edges(8, 2, 8, 2)), text, 20, box);
         label.Align = TextAlign.Left;
         label.Order = 1;
