@@ -5,14 +5,15 @@ namespace Boomfall.Host.Tests;
 /// <summary>The page's reader of frame messages, fed messages of our own: what it keeps from frame to frame, and what a bad one leaves.</summary>
 public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
-    // Writes frame messages as the game does (FrameEncoder), with texts given in full (a string) or by id (a number).
+    // Writes frame messages as the game does (FrameEncoder), numbered in turn unless given a number, with texts given in full (a string) or by id (a number).
     private const string Writer = """
-        const frameOf = (whole, looks, controls, cut = 0) => {
+        let nextNumber = 7;
+        const frameOf = (whole, looks, controls, cut = 0, number = nextNumber++) => {
           const b = [];
           const u8 = v => b.push(v & 255), u16 = v => { u8(v); u8(v >> 8); }, u32 = v => { u16(v & 0xFFFF); u16(v >>> 16); };
           const f32 = v => b.push(...new Uint8Array(new Float32Array([v]).buffer));
           const text = t => { if (typeof t === 'number') return u16(t); const e = new TextEncoder().encode(t); u16(0xFFFF); u16(e.length); b.push(...e); };
-          u8(66); u8(70); u8(3); u8(whole ? 2 : 0); u32(7); u16(540); u16(960); f32(0); f32(0); f32(10);
+          u8(66); u8(70); u8(3); u8(whole ? 2 : 0); u32(number); u16(540); u16(960); f32(0); f32(0); f32(10);
           u16(looks.length);
           for (const l of looks) {
             u32(l.id);
@@ -52,6 +53,61 @@ public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixt
           },
         });
         """;
+
+    // Every frame the game hands over is read by an undisturbed reader too, and the page's are held back one
+    // frame; the frame in which the bomb goes is lost (dropped or cut short), or handed over before the one
+    // ahead of it. From then on the page is handed each frame as it comes.
+    private const string Disturb = """
+        let shown;
+        Object.defineProperty(window, 'boomfallPage', {
+          configurable: true,
+          get: () => shown,
+          set: page => {
+            shown = page;
+            const receive = page.receive, reader = Wire.reader();
+            let held = null, bombWasShown = false;
+            page.receive = bytes => {
+              const frame = bytes.slice();
+              window.undisturbed = reader.decode(frame);
+              const bombShown = undisturbed.looks.some(l => l.name === 'bomb');
+              if (window.disturbedAt === undefined && bombWasShown && !bombShown) {
+                window.disturbedAt = undisturbed.number;
+                const handed = { dropped: [held], 'cut short': [held, frame.subarray(0, frame.length - 3)], swapped: [frame, held] };
+                for (const f of handed[disturbance]) receive(f);
+                return;
+              }
+              bombWasShown = bombShown;
+              if (held) receive(held);
+              held = window.disturbedAt === undefined ? frame : null;
+              if (!held) receive(frame);
+            };
+          },
+        });
+        """;
+
+    [Theory]
+    [InlineData("dropped")]
+    [InlineData("cut short")]
+    [InlineData("swapped")]
+    public async Task A_change_frame_the_page_loses_or_gets_out_of_turn_has_it_ask_for_a_whole_frame_and_show_what_the_game_shows(string disturbance)
+    {
+        var page = await game.OpenOn(beforeLoad: async tab =>
+        {
+            await tab.AddInitScriptAsync($"window.disturbance = '{disturbance}';");
+            await tab.AddInitScriptAsync(Disturb);
+        });
+
+        await PlayedGame.TapLook(page, $"boomfallPage.frame.looks.find(l => l.name === '{SkyScene.BombLook}')", touch: true);
+        await PlayedGame.WaitFor(page, "window.disturbedAt !== undefined");
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.number >= disturbedAt + 60");
+        await PlayedGame.Screenshot(page, "frames-healed-" + disturbance.Replace(' ', '-'));
+
+        var shown = await page.EvaluateAsync<string[]>(
+            "() => [undisturbed, boomfallPage.frame].map(f => JSON.stringify({ number: f.number, looks: f.looks, widgets: f.widgets }))");
+        Assert.Equal(shown[0], shown[1]);
+        Assert.Contains(SkyScene.ScoreText + "10", await PlayedGame.LabelTexts(page));
+        Assert.Contains(game.ServerLog, l => l.StartsWith("Frame dropped:", StringComparison.Ordinal));
+    }
 
     [Fact]
     public async Task The_frames_of_a_tick_that_catches_up_all_reach_the_page_in_turn()
@@ -109,8 +165,9 @@ public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixt
             const bad = [
               new Uint8Array([66, 70, 9, 0]),
               new Uint8Array([1, 2, 3]),
-              frameOf(false, [{ id: 20, gone: true }, { id: 21, name: 'lost', place: 9, x: 2 }], [{ id: 30, text: 'Score 9' }], 3),
-              frameOf(true, [{ id: 22, name: 'lost too', place: 9, x: 2 }], [], 12),
+              frameOf(false, [{ id: 20, gone: true }, { id: 21, name: 'lost', place: 9, x: 2 }], [{ id: 30, text: 'Score 9' }], 3, 8),
+              frameOf(true, [{ id: 22, name: 'lost too', place: 9, x: 2 }], [], 12, 8),
+              frameOf(false, [{ id: 20, gone: true }, { id: 21, name: 'skipped ahead', place: 9, x: 2 }], [], 0, 9),
             ];
             for (const message of bad) {
               try { r.decode(message); seen.push('read'); } catch (err) { seen.push('dropped'); }
@@ -122,7 +179,7 @@ public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixt
         """ + "}");
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {await PlayedGame.FrameNumber(page) + 5}");
 
-        Assert.Equal(["bomb@1 | Score 0", "dropped", "dropped", "dropped", "dropped", "bomb@1 star@5 star@6 | Score 0"], shown);
+        Assert.Equal(["bomb@1 | Score 0", "dropped", "dropped", "dropped", "dropped", "dropped", "bomb@1 star@5 star@6 | Score 0"], shown);
         Assert.Contains(game.ServerLog, l => l.StartsWith("Frame dropped: not a frame", StringComparison.Ordinal));
         Assert.True(await page.EvaluateAsync<bool>($"() => boomfallPage.frame.looks.some(l => l.name === '{SkyScene.BombLook}')"));
     }

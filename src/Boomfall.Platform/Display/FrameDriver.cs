@@ -6,8 +6,8 @@ namespace Boomfall.Platform.Display;
 
 /// <summary>
 /// Plays a runtime for a display: reads the page's input messages, steps one frame with the input
-/// that came since the last one, and encodes the frame for the page. The game holds while the page
-/// says it is hidden. Lines a page can cause once per message or frame (dropped messages, stray
+/// that came since the last one, and encodes the frame for the page; a whole one when the page asked
+/// for it. The game holds while the page says it is hidden. Lines a page can cause once per message or frame (dropped messages, stray
 /// overlay answers, texts for no box, failing frames) go out at most once a second per kind, with the count of repeats.
 /// Used from one thread at a time, except <see cref="Receive"/>.
 /// </summary>
@@ -20,6 +20,7 @@ public sealed class FrameDriver
     private readonly List<OverlayInput> answers = [];
     private readonly List<TextInput> texts = [];
     private volatile bool visible = true;
+    private int wholeAsked;
 
     public FrameDriver(Runtime runtime, double adSeconds, Action<string> log, TimeProvider? time = null)
     {
@@ -46,6 +47,7 @@ public sealed class FrameDriver
             visible = v.Visible;
             if (!visible) Hidden();
         }
+        else if (decoded is WholeFrameInput) Interlocked.Exchange(ref wholeAsked, 1);
         else input.Add(decoded);
     }
 
@@ -84,7 +86,7 @@ public sealed class FrameDriver
         foreach (var t in texts) Type(t);
         Overlays.Tick(Runtime.Options.FrameLength);
         Runtime.Step(frameInput);
-        return encoder.Encode(Runtime, Overlays.Current);
+        return encoder.Encode(Runtime, Overlays.Current, whole: Interlocked.Exchange(ref wholeAsked, 0) == 1);
     }
 
     /// <summary>A typed text goes into its box, as the harness's <see cref="TextBox.Type"/> does; one the box cannot take changes nothing.</summary>

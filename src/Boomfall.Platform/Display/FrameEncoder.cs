@@ -11,12 +11,12 @@ namespace Boomfall.Platform.Display;
 /// look goes when it came or changed, and a gone mark when it went; a control goes when the runtime
 /// marked it changed (<see cref="ChangedControls"/>), with its record while it is shown, else its
 /// gone mark. A whole frame (the first of an encoder, the first of a scene, one whenever the kept
-/// texts grow too many or another reader took the changed controls) tells the page to forget what it
+/// texts grow too many or another reader took the changed controls, and one the page asks for) tells the page to forget what it
 /// kept and sends everything shown, so a page that starts late or reloads misses nothing.
 /// Little-endian:
 /// <code>
 /// header   u8 'B', u8 'F', u8 version (3), u8 flags (1 = quit asked, 2 = whole frame: forget the kept texts, looks and controls)
-///          u32 frame, u16 screen width, u16 screen height
+///          u32 frame (one more than the frame before: a page that missed one asks for a whole frame), u16 screen width, u16 screen height
 ///          f32 camera x, f32 camera y, f32 camera half height (0: no camera)
 /// text     u16 id of a kept text (0 is the empty text); 0xFFFF: a new text follows, u16 byte length and
 ///          UTF-8 bytes, and is kept under the next id (1, 2, ... from the last whole frame)
@@ -53,12 +53,12 @@ public sealed class FrameEncoder
     private int sceneSwitches;
     private int takesSeen = -1;
 
-    /// <summary>The message for the frame that just ended; valid until the next call.</summary>
-    public ReadOnlySpan<byte> Encode(Runtime runtime, DisplayOverlay? overlay = null)
+    /// <summary>The message for the frame that just ended, a whole one when <paramref name="whole"/> asks for it; valid until the next call.</summary>
+    public ReadOnlySpan<byte> Encode(Runtime runtime, DisplayOverlay? overlay = null, bool whole = false)
     {
         var changed = runtime.ChangedControls;
         changed.Listen();
-        var whole = runtime != this.runtime || sceneSwitches != runtime.Stage.Switches || texts.Full || changed.Takes != takesSeen;
+        whole = whole || runtime != this.runtime || sceneSwitches != runtime.Stage.Switches || texts.Full || changed.Takes != takesSeen;
         if (whole)
         {
             this.runtime = runtime;

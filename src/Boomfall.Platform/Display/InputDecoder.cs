@@ -15,6 +15,7 @@ namespace Boomfall.Platform.Display;
 /// 4 overlay     u32 overlay id, u8 answer (0 finished or closed, 1 skipped)
 /// 5 viewport    f32 width, f32 height, f32 safe-area insets left, top, right, bottom (CSS pixels)
 /// 6 text        u32 text box id (as the frame gives it), then the box's whole text: UTF-8, the rest of the message
+/// 7 whole frame nothing: the page lost track of what it kept and asks for everything shown in the next frame
 /// </code>
 /// A message of any other shape is refused with the reason; nothing here throws.
 /// </summary>
@@ -46,6 +47,7 @@ public static class InputDecoder
             4 => Overlay(body, ref refusal),
             5 => Viewport(body, ref refusal),
             6 => Text(body, ref refusal),
+            7 => Sized(body, 0, ref refusal) ? new WholeFrameInput() : null,
             _ => null,
         };
         if (input == null) refusal ??= $"unknown message type {message[1]}";

@@ -20,3 +20,6 @@ public sealed record ViewportInput(Viewport Viewport) : PageInput;
 
 /// <summary>The whole text of a text box as the player has typed it so far; the box is named by the id the frame gives it.</summary>
 public sealed record TextInput(uint BoxId, string Text) : PageInput;
+
+/// <summary>The page could not read a frame, or one did not follow the last it kept: it asks for a whole frame.</summary>
+public sealed record WholeFrameInput : PageInput;

@@ -38,9 +38,11 @@ const Wire = (() => {
   // The page's side of the frame messages: the texts, looks and controls kept from one frame to the
   // next. A frame's looks and widgets keep the same arrays and objects while they stay; `order` counts
   // the changes to what is drawn over what (a look or control come or gone, an order changed).
-  // A message that does not read leaves what was kept as it was.
+  // A message that does not read, or a change frame that does not follow the last frame kept, leaves
+  // what was kept as it was: only a whole frame starts the page again.
   function reader() {
     let texts = [''];
+    let kept = null;
     const looks = new Map();
     const controls = new Map();
     let lookList = [];
@@ -162,6 +164,8 @@ const Wire = (() => {
       const keptBefore = keptTexts.length;
       try {
         const frame = { quit: (flags & 1) !== 0, number: u32(), width: u16(), height: u16() };
+        if (!whole && kept === null) throw new Error(`change frame ${frame.number} before any whole frame`);
+        if (!whole && frame.number !== ((kept + 1) >>> 0)) throw new Error(`frame ${frame.number} does not follow frame ${kept}`);
         frame.camera = { x: f32(), y: f32(), halfHeight: f32() };
         readChanges();
         const events = u16();
@@ -177,6 +181,7 @@ const Wire = (() => {
           frame.overlay = o;
         }
         texts = keptTexts;
+        kept = frame.number;
         if (whole) {
           looks.clear();
           controls.clear();
@@ -230,5 +235,7 @@ const Wire = (() => {
         new Uint8Array(d.buffer, 6).set(bytes);
       });
     },
+    // The page lost what it kept: the next frame should be a whole one.
+    wholeFrame: () => message(7, 0, () => {}),
   };
 })();

@@ -89,13 +89,15 @@
     else console.warn(line);
   }
 
-  // One frame message from the game, as bytes (read before the call returns).
+  // One frame message from the game, as bytes (read before the call returns). One the page cannot
+  // keep has it ask for a whole frame, and show the last it kept until that comes.
   function receive(bytes) {
     let next;
     try {
       next = frameReader.decode(bytes);
     } catch (err) {
       warn(`Frame dropped: ${err.message}`);
+      send(Wire.wholeFrame());
       return;
     }
     frame = next;

@@ -2,6 +2,7 @@ using Boomfall.Platform.Display;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Harness;
 using Boomfall.Platform.Input;
+using Boomfall.Platform.Look;
 using Boomfall.Platform.Store;
 using Boomfall.Platform.Ui;
 
@@ -137,6 +138,33 @@ public class FrameDriverTests
         Assert.Contains(log, l => l.Contains("no control characters", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains("5 characters where the box takes 4", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains($"box {shownId} dropped: no usable text box", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_page_that_asks_for_a_whole_frame_is_sent_everything_shown_in_the_next_frame_and_changes_after_it()
+    {
+        var runtime = new Runtime();
+        runtime.Stage.Register("sky", b =>
+        {
+            b.Node("camera").Add<View>().HalfHeight = 5;
+            b.Node("score").Add<Label>().Text = "Score 0";
+            b.Node("bomb").Add<SpriteView>().Sprite = new Sprite("bomb");
+        });
+        runtime.Stage.Load("sky");
+        var page = new FrameDriver(runtime, 1, log.Add, time);
+        page.Step();
+        var still = new FrameReader(page.Step().ToArray());
+
+        page.Receive([InputDecoder.Version, 7]);
+        var asked = new FrameReader(page.Step().ToArray());
+        var after = new FrameReader(page.Step().ToArray());
+
+        Assert.Equal((0, 0, 0), (still.Flags & 2, still.Sent, still.SentLooks));
+        Assert.Equal((2, 1, 1), (asked.Flags & 2, asked.Sent, asked.SentLooks));
+        Assert.Equal(["bomb", "Score 0"], asked.NewTexts);
+        Assert.Equal((0, 0, 0), (after.Flags & 2, after.Sent, after.SentLooks));
+        Assert.Equal([still.Frame + 1, still.Frame + 2], new[] { asked.Frame, after.Frame });
+        Assert.Empty(Dropped);
     }
 
     private static byte[] Text(uint box, string text) =>

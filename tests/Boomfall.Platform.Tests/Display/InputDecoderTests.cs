@@ -48,6 +48,7 @@ public class InputDecoderTests
         { Text(7), new TextInput(7, "") },
         { Text(uint.MaxValue, "Zoë 💣"u8.ToArray()), new TextInput(uint.MaxValue, "Zoë 💣") },
         { Text(3, [.. Enumerable.Repeat((byte)'a', InputDecoder.MaxTextBytes)]), new TextInput(3, new string('a', InputDecoder.MaxTextBytes)) },
+        { new byte[] { 1, 7 }, new WholeFrameInput() },
     };
 
     public static TheoryData<byte[], string> Bad => new()
@@ -73,6 +74,7 @@ public class InputDecoderTests
         { new byte[InputDecoder.MaxMessageBytes + 1], "over" },
         { Text(3, new byte[InputDecoder.MaxTextBytes + 1]), "over" },
         { [1, 6, 41, 0, 0], "without its box" },
+        { [1, 7, 0], "expected" },
         { Text(41, 0xC3), "not UTF-8" },
         { Text(41, 0x41, 0xFF, 0x42), "not UTF-8" },
         { Text(41, 0xED, 0xA0, 0x80), "not UTF-8" },
