@@ -37,53 +37,49 @@ public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixt
 
     public async Task DisposeAsync() => await game.DisposeAsync();
 
-    // Each frame message the page takes, by its number; the game handed over, so a test can tick it itself.
-    private const string Watch = """
-        window.received = [];
+    /// <summary>A page script that runs <paramref name="body"/> on the page's object (`page`) as the page makes it, before the game is handed over.</summary>
+    private static string OnPage(string body) => $$"""
         let shown;
         Object.defineProperty(window, 'boomfallPage', {
           configurable: true,
           get: () => shown,
           set: page => {
             shown = page;
-            const receive = page.receive;
-            page.receive = bytes => { receive(bytes); received.push(page.frame.number); };
-            const play = page.play;
-            page.play = game => { window.game = game; return play(game); };
+            {{body}}
           },
         });
         """;
 
+    // Each frame message the page takes, by its number; the game handed over, so a test can tick it itself.
+    private static readonly string Watch = "window.received = [];\n" + OnPage("""
+        const receive = page.receive;
+        page.receive = bytes => { receive(bytes); received.push(page.frame.number); };
+        const play = page.play;
+        page.play = game => { window.game = game; return play(game); };
+        """);
+
     // Every frame the game hands over is read by an undisturbed reader too, and the page's are held back one
     // frame; the frame in which the bomb goes is lost (dropped or cut short), or handed over before the one
     // ahead of it. From then on the page is handed each frame as it comes.
-    private const string Disturb = """
-        let shown;
-        Object.defineProperty(window, 'boomfallPage', {
-          configurable: true,
-          get: () => shown,
-          set: page => {
-            shown = page;
-            const receive = page.receive, reader = Wire.reader();
-            let held = null, bombWasShown = false;
-            page.receive = bytes => {
-              const frame = bytes.slice();
-              window.undisturbed = reader.decode(frame);
-              const bombShown = undisturbed.looks.some(l => l.name === 'bomb');
-              if (window.disturbedAt === undefined && bombWasShown && !bombShown) {
-                window.disturbedAt = undisturbed.number;
-                const handed = { dropped: [held], 'cut short': [held, frame.subarray(0, frame.length - 3)], swapped: [frame, held] };
-                for (const f of handed[disturbance]) receive(f);
-                return;
-              }
-              bombWasShown = bombShown;
-              if (held) receive(held);
-              held = window.disturbedAt === undefined ? frame : null;
-              if (!held) receive(frame);
-            };
-          },
-        });
-        """;
+    private static readonly string Disturb = OnPage("""
+        const receive = page.receive, reader = Wire.reader();
+        let held = null, bombWasShown = false;
+        page.receive = bytes => {
+          const frame = bytes.slice();
+          window.undisturbed = reader.decode(frame);
+          const bombShown = undisturbed.looks.some(l => l.name === 'bomb');
+          if (window.disturbedAt === undefined && bombWasShown && !bombShown) {
+            window.disturbedAt = undisturbed.number;
+            const handed = { dropped: [held], 'cut short': [held, frame.subarray(0, frame.length - 3)], swapped: [frame, held] };
+            for (const f of handed[disturbance]) receive(f);
+            return;
+          }
+          bombWasShown = bombShown;
+          if (held) receive(held);
+          held = window.disturbedAt === undefined ? frame : null;
+          if (!held) receive(frame);
+        };
+        """);
 
     [Theory]
     [InlineData("dropped")]
