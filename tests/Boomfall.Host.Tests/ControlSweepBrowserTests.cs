@@ -12,7 +12,19 @@ namespace Boomfall.Host.Tests;
 public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutputHelper output) : IClassFixture<BrowserFixture>
 {
     private static readonly string[] Closers = ["Close", "Back", "Cancel", "OK", "Later"];
-    private static readonly TimeSpan Settling = TimeSpan.FromSeconds(30);
+
+    // The sweep waits on the game's frames, never on the clock: a busy machine steps them later, never fewer.
+    /// <summary>The game's frames within which a tap is answered (a service screen, a pop-up, a caption's answer): ten seconds of game time.</summary>
+    private const int AnswerFrames = 600;
+
+    /// <summary>The game's frames within which a screen settles, or the player is taken away from it: half a minute of game time.</summary>
+    private const int SettlingFrames = 1800;
+
+    /// <summary>The frames over which the screen is watched before a tap, for what changes by itself.</summary>
+    private const int WatchFrames = 15;
+
+    /// <summary>The frames over which the controls must stay the same to count as settled: a third of a second.</summary>
+    private const int StillFrames = 20;
 
     /// <summary>A path step that waits, as a player does, until the control of that caption is usable.</summary>
     private const string Until = "until:";
@@ -52,6 +64,8 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
     private static readonly (string Screen, string Caption)[] LeftOut =
         [("town", "Town"), .. new[] { "1 Time", "2 Light", "3 Wall", "4 Fire" }.Select(spell => ("endless run paused", spell))];
 
+    private const double AdSeconds = 30;
+
     /// <summary>How many screens are swept at once, each in its own tab.</summary>
     private const int AtOnce = 4;
 
@@ -80,7 +94,8 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
     private async Task<(string Log, string Dead)> Sweep(string name, string scene, string[] path)
     {
         var log = new System.Text.StringBuilder($"{name}:\n");
-        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 1, SweptPlayer.Prepare, typeof(SceneList).Assembly);
+        // Ads last as long as the game's own: one that comes by itself stays over the screen until it is skipped.
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, AdSeconds, SweptPlayer.Prepare, typeof(SceneList).Assembly);
         var page = await game.OpenOn();
         await page.AddInitScriptAsync(ControlSweepScript.Text);
         var controls = await Reach(page, path);
@@ -91,38 +106,45 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
         foreach (var control in controls)
         {
             if (LeftOut.Contains((name, control.Caption))) continue;
-            var now = await Back(page, controls);
-            // A tap before may still be taking the player away (a scene loading behind its screen): the
-            // screen is looked at until it stays the screen over the moment watched before the tap.
-            var deadline = DateTime.UtcNow + Settling;
-            while (true)
+            // A tap before may still be taking the player away (a scene loading behind its screen, an ad on
+            // the way back): the screen is looked at until it stays the screen, with no page dialog over it,
+            // over the moment watched before the tap. The frames it takes are counted over the reloads, each
+            // of which starts the count of its own page.
+            Control[] now;
+            for (var stepped = 0L; ;)
             {
+                var from = await PlayedGame.FrameNumber(page);
+                now = await Back(page, controls);
                 if (!On(now, controls))
                 {
                     log.AppendLine("  again from the start of the scene");
                     now = await Reach(page, path);
+                    from = 0;
                 }
                 await page.EvaluateAsync("() => sweep.watch()");
-                await PlayedGame.WaitForFrames(page, 15);
+                await PlayedGame.WaitForFrames(page, WatchFrames);
                 await page.EvaluateAsync("() => sweep.still()");
                 now = await Controls(page);
-                if (On(now, controls) || DateTime.UtcNow > deadline) break;
+                stepped += await PlayedGame.FrameNumber(page) - from;
+                if ((On(now, controls) && await page.EvaluateAsync<bool>("() => sweep.uncovered()")) || stepped >= SettlingFrames) break;
             }
             if (!now.Any(c => c.Key == control.Key)) continue;
+            var tapped = await PlayedGame.FrameNumber(page);
             await page.Touchscreen.TapAsync(control.X, control.Y);
-            try
-            {
-                var answer = await page.WaitForFunctionAsync("() => sweep.changed()", null, new PageWaitForFunctionOptions { Timeout = 10_000, PollingInterval = 50 });
-                log.AppendLine($"  \"{control.Caption}\" ({control.Key}): {await answer.JsonValueAsync<string>()}");
-            }
-            catch (TimeoutException)
-            {
-                dead.Add($"\"{control.Caption}\" ({control.Key})");
-            }
+            var answer = await page.WaitForFunctionAsync($"() => sweep.answer({tapped + AnswerFrames})", null,
+                new PageWaitForFunctionOptions { Timeout = PlayedGame.RunLimitMs, PollingInterval = 50 });
+            var seen = await answer.JsonValueAsync<Answer>();
+            if (seen.Seen == "") dead.Add($"\"{control.Caption}\" ({control.Key})");
+            else log.AppendLine($"  \"{control.Caption}\" ({control.Key}): {seen.Seen}");
             await Settle(page);
         }
         if (game.ErrorLines.Count > 0) dead.Add("page errors: " + string.Join(" | ", game.ErrorLines));
         return (log.ToString(), dead.Count == 0 ? "" : $"On the {name} screen nothing visible follows a tap on: " + string.Join(", ", dead));
+    }
+
+    private sealed class Answer
+    {
+        public string Seen { get; set; } = "";
     }
 
     private sealed class Control
@@ -149,9 +171,9 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
             }
             await PlayedGame.Press(page, caption, touch: true);
             var before = controls;
-            var deadline = DateTime.UtcNow + Settling;
+            var until = await PlayedGame.FrameNumber(page) + SettlingFrames;
             do controls = await Settle(page);
-            while (Same(controls, before) && DateTime.UtcNow < deadline);
+            while (Same(controls, before) && await PlayedGame.FrameNumber(page) < until);
         }
         return controls;
     }
@@ -176,13 +198,12 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
     /// <summary>Waits until the controls a finger can tap stay the same over a third of a second of frames, and gives them.</summary>
     private static async Task<Control[]> Settle(IPage page)
     {
-        var deadline = DateTime.UtcNow + Settling;
         var controls = await Controls(page);
-        while (true)
+        for (var waited = 0; ; waited += StillFrames)
         {
-            await PlayedGame.WaitForFrames(page, 20);
+            await PlayedGame.WaitForFrames(page, StillFrames);
             var now = await Controls(page);
-            if ((Same(now, controls) && now.Length > 0) || DateTime.UtcNow > deadline) return now;
+            if ((Same(now, controls) && now.Length > 0) || waited >= SettlingFrames) return now;
             controls = now;
         }
     }

@@ -61,7 +61,18 @@ internal static class ControlSweepScript
           return null;
         }
 
-        return { controls, watch, still, changed };
+        // No page dialog over the game now, and none came or went while it was watched.
+        function uncovered() {
+          return document.getElementById('overlay').hidden && !moving.some(k => k.startsWith('page:'));
+        }
+
+        // What changed since before the tap, or '' once the game has stepped to frame `until` with nothing changed; null while it steps.
+        function answer(until) {
+          const k = changed();
+          return k !== null ? { Seen: k } : boomfallPage.frame.number >= until ? { Seen: '' } : null;
+        }
+
+        return { controls, watch, still, uncovered, answer };
         })();
         """;
 }
