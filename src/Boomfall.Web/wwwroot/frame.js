@@ -42,7 +42,7 @@ const Wire = (() => {
   // what was kept as it was: only a whole frame starts the page again.
   function reader() {
     let texts = [''];
-    let kept = null;
+    let lastNumber = null; // the number of the last frame kept
     const looks = new Map();
     const controls = new Map();
     let lookList = [];
@@ -164,8 +164,8 @@ const Wire = (() => {
       const keptBefore = keptTexts.length;
       try {
         const frame = { quit: (flags & 1) !== 0, number: u32(), width: u16(), height: u16() };
-        if (!whole && kept === null) throw new Error(`change frame ${frame.number} before any whole frame`);
-        if (!whole && frame.number !== ((kept + 1) >>> 0)) throw new Error(`frame ${frame.number} does not follow frame ${kept}`);
+        if (!whole && lastNumber === null) throw new Error(`change frame ${frame.number} before any whole frame`);
+        if (!whole && frame.number !== ((lastNumber + 1) >>> 0)) throw new Error(`frame ${frame.number} does not follow frame ${lastNumber}`);
         frame.camera = { x: f32(), y: f32(), halfHeight: f32() };
         readChanges();
         const events = u16();
@@ -181,7 +181,7 @@ const Wire = (() => {
           frame.overlay = o;
         }
         texts = keptTexts;
-        kept = frame.number;
+        lastNumber = frame.number;
         if (whole) {
           looks.clear();
           controls.clear();
