@@ -7,7 +7,8 @@ namespace Boomfall.Web;
 /// <summary>
 /// The store's document in the browser's local storage, as text under <c>boomfall/prefs.json</c>,
 /// the previous one under <c>.bak</c>. Each item is written whole in one step, the backup first, so
-/// a refused write (full storage, private mode) leaves the saved document as it was. A bad copy is
+/// a refused write (full storage, private mode) leaves the saved document as it was; when the storage
+/// has no room for the backup beside the save, the save goes first and the backup is removed. A bad copy is
 /// moved to <c>.corrupt-yyyyMMdd-HHmmss[-n]</c> (UTC), as it was stored; when the storage cannot hold
 /// it twice, only its start is kept, and when it has no room even for that, the copy is removed so saving goes on.
 /// A copy holding a lone surrogate is read as its exact bytes, which the store finds damaged.
@@ -30,11 +31,9 @@ internal sealed class BrowserStorage(string key) : IPrefStorage
         return StorageItems.Get(item) is { } text ? StoredText.Bytes(text) : null;
     }
 
-    public void Write(byte[] document)
-    {
-        StorageItems.Copy(key, Key(PrefCopy.Backup));
-        StorageItems.Set(key, Encoding.UTF8.GetString(document));
-    }
+    public string? Write(byte[] document) => StorageItems.Save(key, Key(PrefCopy.Backup), Encoding.UTF8.GetString(document))
+        ? null
+        : "the storage has no room to keep a backup beside it, so the backup was removed";
 
     public KeptCopy KeepAside(PrefCopy copy)
     {

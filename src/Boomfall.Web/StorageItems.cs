@@ -19,9 +19,12 @@ internal static partial class StorageItems
     [JSImport("storage.set", "boomfall")]
     public static partial void Set(string key, string value);
 
-    /// <summary>Copies the item, when there is one, to <paramref name="to"/>; throws when the browser refuses.</summary>
-    [JSImport("storage.copy", "boomfall")]
-    public static partial void Copy(string from, string to);
+    /// <summary>
+    /// Stores <paramref name="value"/> under <paramref name="key"/>, the item it replaces kept under <paramref name="backup"/>.
+    /// When the storage has no room for both, the backup is removed and the value stored alone: false. Throws when even that is refused.
+    /// </summary>
+    [JSImport("storage.save", "boomfall")]
+    public static partial bool Save(string key, string backup, string value);
 
     /// <summary>
     /// Moves the item to the unused key <paramref name="to"/>; when the storage cannot hold it twice,

@@ -10,6 +10,9 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
     private const string Notice = "Your saved progress could not be read";
     private const string KeptCopies = "Object.keys(localStorage).filter(k => k.startsWith('boomfall/prefs.json.corrupt-'))";
 
+    // Fills what room is left, in ever smaller items, down to less than the length of a key.
+    private const string FillTheStorage = "for (let size = 1 << 22, n = 0; size > 0; size >>= 1) try { localStorage.setItem('filler-' + n, 'f'.repeat(size)); n++; } catch { }";
+
     private PlayedGame game = null!;
 
     public async Task InitializeAsync() => game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, SceneList.StartScene, 1, typeof(SceneList).Assembly);
@@ -67,8 +70,6 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
     [Fact]
     public async Task A_damaged_save_in_a_storage_too_full_to_keep_any_of_it_is_removed_said_so_and_saving_goes_on()
     {
-        // Fills what room is left, in ever smaller items, down to less than the length of a key.
-        const string FillTheStorage = "for (let size = 1 << 22, n = 0; size > 0; size >>= 1) try { localStorage.setItem('filler-' + n, 'f'.repeat(size)); n++; } catch { }";
         var page = await OpenOnDamaged("'x'.repeat(50_000)", then: FillTheStorage);
 
         await PlayedGame.WaitForLabel(page, Notice);
@@ -83,6 +84,36 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 30");
         Assert.DoesNotContain(await PlayedGame.LabelTexts(page), t => t.StartsWith(Notice, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task In_a_storage_full_to_the_byte_the_save_goes_before_its_backup_and_each_later_change_survives_a_reload()
+    {
+        var page = await OpenOnDamaged("'x'.repeat(1000)", then: FillTheStorage);
+        await PlayedGame.WaitForLabel(page, Notice);
+        Assert.Contains(await PlayedGame.LabelTexts(page), t => t.EndsWith("so it was removed to let your new progress be saved.", StringComparison.Ordinal));
+        await PlayedGame.Press(page, "OK", touch: true);
+        // The start prompts of a new player come next, each answer a change to be saved.
+        foreach (var answer in new[] { "Later", "Close", "OK" })
+        {
+            await PlayedGame.WaitForUsable(page, answer);
+            await PlayedGame.Press(page, answer, touch: true);
+        }
+
+        foreach (var (on, stored) in new[] { (true, 1), (false, 0) })
+        {
+            await SettingsSwitches.Open(page);
+            await SettingsSwitches.Flip(page, "Anti-aliasing");
+            await SettingsSwitches.WaitForStored(page, "antialliasing", stored);
+            await page.ReloadAsync();
+            await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
+            await SettingsSwitches.Open(page);
+            Assert.Equal(on, await SettingsSwitches.IsOn(page, "Anti-aliasing"));
+            await PlayedGame.Press(page, "Back", touch: true);
+        }
+        await PlayedGame.Screenshot(page, "full-storage-saved");
+        Assert.Contains(game.ServerLog, l => l.Contains("without a backup: the storage has no room to keep a backup beside it", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.ErrorLines, l => l.Contains("could not save", StringComparison.Ordinal));
     }
 
     [Fact]

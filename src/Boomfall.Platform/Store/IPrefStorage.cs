@@ -18,8 +18,9 @@ public interface IPrefStorage
     /// <summary>
     /// Puts <paramref name="document"/> in place of the current copy so that a crash at any point
     /// leaves the old or the new one whole; the previous current copy becomes the backup. Throws on failure.
+    /// Returns null, or why there is no backup now when a storage with no room for one saved without it.
     /// </summary>
-    void Write(byte[] document);
+    string? Write(byte[] document);
 
     /// <summary>
     /// Moves a bad copy out of the way under a name never used before and says where it is now. A storage

@@ -48,7 +48,7 @@ internal sealed class PrefFileStorage : IPrefStorage
         }
     }
 
-    public void Write(byte[] document)
+    public string? Write(byte[] document)
     {
         var folder = Path.GetDirectoryName(currentPath);
         if (!string.IsNullOrEmpty(folder))
@@ -65,6 +65,7 @@ internal sealed class PrefFileStorage : IPrefStorage
             throw;
         }
         files.Commit(newPath, currentPath, backupPath);
+        return null;
     }
 
     // A write that failed (a full disk) leaves a torn file that holds nothing; the next start need not look at it.

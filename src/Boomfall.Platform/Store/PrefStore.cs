@@ -33,6 +33,7 @@ public sealed class PrefStore
     private readonly bool savingBlocked;
     private int failedFlushes;
     private string? lastFlushError;
+    private string? lastNoBackup;
 
     private PrefStore(IPrefStorage? storage, Action<string> errorLog, Action<string> warningLog)
     {
@@ -53,6 +54,9 @@ public sealed class PrefStore
 
     /// <summary>True when a value changed since the last successful save.</summary>
     public bool Dirty { get; private set; }
+
+    /// <summary>True from a save that failed until one goes through: the latest changes are only in memory.</summary>
+    public bool SaveFailing => failedFlushes > 0;
 
     /// <summary>All stored keys (a live view of the store, no copy).</summary>
     public IReadOnlyCollection<string> Keys => values.Keys;
@@ -211,9 +215,10 @@ public sealed class PrefStore
             return true;
         }
 
+        string? noBackup;
         try
         {
-            storage.Write(PrefFile.Serialize(values));
+            noBackup = storage.Write(PrefFile.Serialize(values));
         }
         catch (Exception e) // the game loop must never see a save failure
         {
@@ -229,6 +234,11 @@ public sealed class PrefStore
         }
 
         Dirty = false;
+        if (noBackup != null && noBackup != lastNoBackup)
+        {
+            Warn($"PrefStore: saved '{FilePath}' without a backup: {noBackup}.");
+        }
+        lastNoBackup = noBackup;
         if (failedFlushes > 0)
         {
             Warn($"PrefStore: saved '{FilePath}' after {failedFlushes} failed attempt(s).");

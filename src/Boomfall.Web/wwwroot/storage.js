@@ -5,9 +5,15 @@ export const storage = {
   has: key => localStorage.getItem(key) !== null,
   length: key => localStorage.getItem(key)?.length ?? -1,
   set: (key, value) => localStorage.setItem(key, value),
-  copy: (from, to) => {
-    const text = localStorage.getItem(from);
-    if (text !== null) localStorage.setItem(to, text);
+  // Stores `value` under `key`, the item it replaces kept under `backup` first. When the storage has
+  // no room for both, the backup goes and `value` is stored alone: returns whether the backup was kept.
+  // Throws when even alone it is refused.
+  save: (key, backup, value) => {
+    const old = localStorage.getItem(key);
+    if ((old === null || stored(backup, old)) && stored(key, value)) return true;
+    localStorage.removeItem(backup);
+    localStorage.setItem(key, value);
+    return false;
   },
   // Moves an item to an unused key. When the storage cannot hold a second copy of it, only its
   // first `start` characters are kept, and when even they do not fit beside it, the item is removed

@@ -181,10 +181,10 @@ public class FrameDriverTests
 
         public byte[]? Read(PrefCopy copy, int limit) => null;
 
-        public void Write(byte[] document)
+        public string? Write(byte[] document)
         {
             Writes++;
-            if (Refusing) throw new IOException("storage full");
+            return Refusing ? throw new IOException("storage full") : null;
         }
 
         public KeptCopy KeepAside(PrefCopy copy) => new("test/aside");

@@ -74,7 +74,7 @@ public sealed class PrefStoreBackOffTests : IDisposable
 
         public byte[]? Read(PrefCopy copy, int limit) => null;
 
-        public void Write(byte[] document)
+        public string? Write(byte[] document)
         {
             Writes++;
             throw new UnauthorizedAccessException("read-only medium");
