@@ -21,7 +21,8 @@ internal static partial class StorageItems
 
     /// <summary>
     /// Stores <paramref name="value"/> under <paramref name="key"/>, the item it replaces kept under <paramref name="backup"/>.
-    /// When the storage has no room for both, the backup is removed and the value stored alone: false. Throws when even that is refused.
+    /// When the storage has no room for both, the backup is removed and the value stored alone: false. With no item
+    /// to replace, the backup stays (it may be the only copy). Throws when the value is refused.
     /// </summary>
     [JSImport("storage.save", "boomfall")]
     public static partial bool Save(string key, string backup, string value);

@@ -2,7 +2,7 @@ using Boomfall.Platform.Engine;
 
 namespace Boomfall.Game.Scenes;
 
-/// <summary>Every scene of the game, by name, and the one the game starts with.</summary>
+/// <summary>Every scene of the game, by name, the one the game starts with, and what every scene has.</summary>
 public static class SceneList
 {
     public const string StartScene = MainMenuScene.Name;
@@ -16,5 +16,6 @@ public static class SceneList
         stage.Register(EndingScene.Name, EndingScene.Build);
         stage.Register(ShopScene.Name, ShopScene.Build);
         stage.Register(TownScene.Name, TownScene.Build);
+        stage.AddToEveryScene(SaveFailureStrip.Add);
     }
 }

@@ -10,6 +10,7 @@ public sealed class Stage
 {
     private readonly Runtime runtime;
     private readonly Dictionary<string, Action<SceneBuilder>> scenes = [];
+    private readonly List<Action<SceneBuilder>> everyScene = [];
     private string? pending;
     private SceneLoad? background;
 
@@ -23,6 +24,9 @@ public sealed class Stage
     public IEnumerable<string> Names => scenes.Keys;
 
     public void Register(string name, Action<SceneBuilder> build) => scenes[name] = build;
+
+    /// <summary>Builds <paramref name="part"/> into every scene, after the scene's own build.</summary>
+    public void AddToEveryScene(Action<SceneBuilder> part) => everyScene.Add(part);
 
     public bool Has(string name) => scenes.ContainsKey(name);
 
@@ -77,6 +81,7 @@ public sealed class Stage
         var builder = new SceneBuilder(runtime, name);
         ActiveName = name;
         scenes[name](builder);
+        foreach (var part in everyScene) part(builder);
         runtime.AttachTrees(builder.Roots);
     }
 }

@@ -7,10 +7,15 @@ export const storage = {
   set: (key, value) => localStorage.setItem(key, value),
   // Stores `value` under `key`, the item it replaces kept under `backup` first. When the storage has
   // no room for both, the backup goes and `value` is stored alone: returns whether the backup was kept.
-  // Throws when even alone it is refused.
+  // With no item to replace, a backup there may be the only copy of the progress: it stays.
+  // Throws when the storage refuses `value`.
   save: (key, backup, value) => {
     const old = localStorage.getItem(key);
-    if ((old === null || stored(backup, old)) && stored(key, value)) return true;
+    if (old === null) {
+      localStorage.setItem(key, value);
+      return true;
+    }
+    if (stored(backup, old) && stored(key, value)) return true;
     localStorage.removeItem(backup);
     localStorage.setItem(key, value);
     return false;
