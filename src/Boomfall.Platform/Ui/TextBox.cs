@@ -1,3 +1,4 @@
+using System.Globalization;
 using Boomfall.Platform.Engine;
 
 namespace Boomfall.Platform.Ui;
@@ -37,8 +38,7 @@ public sealed class TextBox : Widget
         get => text;
         set
         {
-            var v = value ?? "";
-            if (v.Length > MaxLength) v = v[..MaxLength];
+            var v = WholeCharacters(value ?? "", MaxLength);
             if (text == v) return;
             Change(ref text, v);
             if (Node != null && Node.InWorld) RunAll(OnChange, a => a(v));
@@ -59,6 +59,17 @@ public sealed class TextBox : Widget
         Text = string.Concat(typed.Where(Keeps));
     }
 
-    // A box of whole numbers keeps digits and the minus sign, any other keeps all but control characters.
-    private bool Keeps(char c) => WholeNumbersOnly ? char.IsAsciiDigit(c) || c == '-' : !char.IsControl(c);
+    // A box of whole numbers keeps digits and the minus sign, any other keeps all but control characters,
+    // the embeddings, overrides and isolates that turn the direction of the text after them among them.
+    private bool Keeps(char c) =>
+        WholeNumbersOnly ? char.IsAsciiDigit(c) || c == '-' : !char.IsControl(c) && c is not (>= '\u202A' and <= '\u202E' or >= '\u2066' and <= '\u2069');
+
+    // The longest start of the text within the limit that ends after a whole character as a person sees it.
+    private static string WholeCharacters(string text, int limit)
+    {
+        if (text.Length <= limit) return text;
+        var end = 0;
+        for (var next = 0; next <= limit; next += StringInfo.GetNextTextElementLength(text, next)) end = next;
+        return text[..end];
+    }
 }

@@ -83,6 +83,39 @@ public class AboutTests
         Assert.Equal((level, cash, diamonds, claimedprize, claimedsurvey), Stored(play));
     }
 
+    private const string Family = "\U0001F468\u200D\U0001F469\u200D\U0001F467";
+    private const string TwoFlags = "\U0001F1FA\U0001F1F8\U0001F1EB\U0001F1F7";
+    private const string OneFlag = "\U0001F1FA\U0001F1F8";
+
+    // The box takes 32 characters as the text counts them: a family of three is 8 of them, a flag 4.
+    [Theory]
+    [InlineData(24, Family, Family)]
+    [InlineData(29, Family, "")]
+    [InlineData(26, TwoFlags, OneFlag)]
+    [InlineData(29, TwoFlags, "")]
+    [InlineData(29, "Zoe\u0308", "Zo")]
+    [InlineData(28, "Zoe\u0308", "Zoe\u0308")]
+    [InlineData(30, "a\u0323\u0302", "")]
+    [InlineData(0, "BOOM\u202APIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u202BPIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u202CPIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u202DPIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u202EPIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u2066PIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u2067PIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u2068PIRATE", "BOOMPIRATE")]
+    [InlineData(0, "BOOM\u2069PIRATE", "BOOMPIRATE")]
+    [InlineData(31, "\u202EZ", "Z")]
+    public void The_code_box_keeps_whole_characters_at_its_limit_and_no_direction_controls(int letters, string typed, string kept)
+    {
+        using var play = About();
+        var box = play.Widget<TextBox>(AboutPanel.CodeBoxName)!;
+        var filler = new string('W', letters);
+        box.Type(filler + typed);
+        play.Frames(1);
+        Assert.Equal(filler + kept, box.Text);
+    }
+
     [Fact]
     public void A_wrong_code_rewrites_the_values_just_read_and_leaves_the_game_state_alone()
     {
