@@ -162,6 +162,87 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
     }
 
+    private const string Family = "\U0001F468\u200D\U0001F469\u200D\U0001F467";
+
+    // Each text comes into the gift code box (32 long) after letters that leave too little room for all of it.
+    private static readonly (string Name, int Letters, string Comes, string Kept)[] AtTheLimit =
+    [
+        ("family", 29, Family, ""),
+        ("flags", 26, "\U0001F1FA\U0001F1F8\U0001F1EB\U0001F1F7", "\U0001F1FA\U0001F1F8"),
+        ("marks", 29, "Zoe\u0308", "Zo"),
+        ("direction", 0, "A\u202AB\u202BC\u202CD\u202DE\u202EF\u2066G\u2067H\u2068I\u2069J", "ABCDEFGHIJ"),
+    ];
+
+    [Theory]
+    [InlineData("typed")]
+    [InlineData("pasted")]
+    [InlineData("composed")]
+    public async Task A_box_at_its_limit_keeps_whole_characters_and_no_direction_controls_however_they_come(string way)
+    {
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 1, SliderBrowserTests.QuietMenu, typeof(SceneList).Assembly);
+        var (page, touch) = await Open(game, 0, 0);
+        await page.Context.GrantPermissionsAsync(["clipboard-read", "clipboard-write"]);
+        await PlayedGame.WaitForUsable(page, "About");
+        await PlayedGame.Press(page, "About", touch);
+        await PlayedGame.WaitForUsable(page, "Claim");
+        await TapBox(page, touch);
+        var keyboard = await page.Context.NewCDPSessionAsync(page);
+
+        foreach (var (name, letters, comes, kept) in AtTheLimit)
+        {
+            var filler = new string('W', letters);
+            await page.Keyboard.TypeAsync(filler);
+            await WaitForBox(page, filler);
+            switch (way)
+            {
+                case "typed":
+                    // A key puts in one character, an emoji key a whole one of many.
+                    foreach (var character in Characters(comes))
+                        if (character.EnumerateRunes().Count() == 1) await page.Keyboard.TypeAsync(character);
+                        else await page.Keyboard.InsertTextAsync(character);
+                    break;
+                case "pasted":
+                    await page.EvaluateAsync("text => navigator.clipboard.writeText(text)", comes);
+                    await page.Keyboard.PressAsync("Control+V");
+                    break;
+                default:
+                    await Compose(page, keyboard, filler, comes);
+                    break;
+            }
+            await PlayedGame.WaitFor(page, $"document.activeElement.value === {JsonSerializer.Serialize(filler + kept)}");
+            await WaitForBox(page, filler + kept);
+            await PlayedGame.Screenshot(page, $"text-entry-{name}-{way}-phone");
+            await page.Keyboard.PressAsync("Control+A");
+            await page.Keyboard.PressAsync("Backspace");
+            await WaitForBox(page, "");
+        }
+        Assert.Empty(game.ErrorLines);
+        Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    private static IEnumerable<string> Characters(string text)
+    {
+        for (var e = StringInfo.GetTextElementEnumerator(text); e.MoveNext();) yield return e.GetTextElement();
+    }
+
+    /// <summary>
+    /// A phone's keyboard composing a text a character at a time and taking it. When the page changes the
+    /// composed word under it, the keyboard hears so and composes the rest of the text as a new word.
+    /// </summary>
+    private static async Task Compose(IPage page, ICDPSession keyboard, string before, string text)
+    {
+        var word = "";
+        foreach (var character in Characters(text))
+        {
+            word += character;
+            await keyboard.SendAsync("Input.imeSetComposition", new Dictionary<string, object> { ["text"] = word, ["selectionStart"] = word.Length, ["selectionEnd"] = word.Length });
+            var value = await page.EvaluateAsync<string>("() => document.activeElement.value");
+            if (value == before + word) continue;
+            (before, word) = (value, "");
+        }
+        if (word != "") await keyboard.SendAsync("Input.insertText", new Dictionary<string, object> { ["text"] = word });
+    }
+
     /// <summary>A tab on a touch phone for a width of 0, else in a window of that size with a mouse.</summary>
     private static async Task<(IPage Page, bool Touch)> Open(PlayedGame game, int width, int height)
     {
@@ -181,11 +262,11 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         if (touch) await page.Touchscreen.TapAsync(at[0], at[1]);
         else await page.Mouse.ClickAsync(at[0], at[1]);
         await PlayedGame.WaitFor(page, Typing);
-        return (await page.EvaluateAsync<string>("() => document.activeElement.inputMode"), await page.EvaluateAsync<int>("() => document.activeElement.maxLength"));
+        return (await page.EvaluateAsync<string>("() => document.activeElement.inputMode"), await page.EvaluateAsync<int>("() => boomfallPage.frame.widgets.find(w => w.kind === 'textbox' && w.usable).maxLength"));
     }
 
     private static Task WaitForBox(IPage page, string text) =>
-        PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'textbox' && w.usable && w.text === '{text}')");
+        PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'textbox' && w.usable && w.text === {JsonSerializer.Serialize(text)})");
 
     private static Task WaitForStored(IPage page, string key, int value) =>
         PlayedGame.WaitFor(page, $"(JSON.parse(localStorage.getItem('{StoreKey}') ?? '{{}}').values?.{key}?.int ?? 0) === {value.ToString(CultureInfo.InvariantCulture)}");

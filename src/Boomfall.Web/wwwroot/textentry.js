@@ -51,10 +51,9 @@ const TextEntry = (() => {
   }
 
   function begin(w) {
-    box = { id: w.id, digits: w.digits };
+    box = { id: w.id, digits: w.digits, limit: w.maxLength, text: w.text };
     input.inputMode = w.digits ? 'numeric' : 'text';
     input.pattern = w.digits ? '[0-9]*' : '';
-    input.maxLength = w.maxLength;
     input.value = w.text;
     place(w);
     input.hidden = false;
@@ -89,26 +88,49 @@ const TextEntry = (() => {
     else end();
   }
 
-  // What the box takes of a text: no control characters (only digits in a box of whole numbers), and at
-  // most its length, without cutting a character of two halves in two.
-  function taken(text) {
-    const kept = text.replace(box.digits ? /[^0-9]/g : /\p{Cc}/gu, '');
-    const limit = input.maxLength;
-    if (kept.length <= limit) return kept;
-    return kept.slice(0, /[\uD800-\uDBFF]/.test(kept[limit - 1]) ? limit - 1 : limit);
+  // A box of whole numbers takes digits only, any other all but control characters, the embeddings,
+  // overrides and isolates that turn the direction of the text after them among them.
+  const refused = () => box.digits ? /[^0-9]/g : /[\p{Cc}\u202A-\u202E\u2066-\u2069]/gu;
+  const letters = new Intl.Segmenter(undefined, { granularity: 'grapheme' });
+
+  // The longest start of a text, at most room long, that ends after a whole character as a person sees it.
+  function within(text, room) {
+    let end = 0;
+    for (const { index, segment } of letters.segment(text)) {
+      if (index + segment.length > room) break;
+      end = index + segment.length;
+    }
+    return text.slice(0, end);
   }
 
-  // A phone's keyboard composing a word may go past the input's own limit, and a paste may bring control
-  // characters: the input keeps what the box takes, with the caret where it was among what is kept.
+  // What came into the box's last text, typed, pasted or composed: what lies between the parts that
+  // stayed before and after it, widened to the whole characters it touches. The box takes of it what
+  // it does not refuse, in whole characters as far as its room goes, with the caret after them.
+  function take(value, last) {
+    let start = 0;
+    while (start < value.length && start < last.length && value[start] === last[start]) start++;
+    let end = value.length;
+    for (let old = last.length; end > start && old > start && value[end - 1] === last[old - 1]; old--) end--;
+    const seen = letters.segment(value);
+    if (start < value.length) start = seen.containing(start).index;
+    const next = end < value.length ? seen.containing(end) : null;
+    if (next && next.index < end) end = next.index + next.segment.length;
+    const came = within(value.slice(start, end).replace(refused(), ''), box.limit - start - (value.length - end));
+    return { text: value.slice(0, start) + came + value.slice(end), caret: start + came.length };
+  }
+
+  // The input has no length limit of its own: it would cut a pasted or typed character in two, and a
+  // phone's keyboard composing a word goes past it. What goes past the box's limit, or brings what the
+  // box refuses, is taken as above.
   input.addEventListener('input', () => {
     if (!box) return;
-    const kept = taken(input.value);
-    if (kept !== input.value) {
-      const at = taken(input.value.slice(0, input.selectionEnd ?? input.value.length)).length;
-      input.value = kept;
-      input.setSelectionRange(at, at);
+    if (input.value.length > box.limit || refused().test(input.value)) {
+      const kept = take(input.value, box.text);
+      input.value = kept.text;
+      input.setSelectionRange(kept.caret, kept.caret);
     }
-    send(Wire.text(box.id, kept));
+    box.text = input.value;
+    send(Wire.text(box.id, box.text));
   });
   input.addEventListener('keydown', e => {
     e.stopPropagation();
