@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Boomfall.Platform.Services;
 
 namespace Boomfall.Web;
@@ -6,15 +7,16 @@ namespace Boomfall.Web;
 /// <summary>
 /// Keeps the game-service stand-in's files in the browser's storage. Its folder lives in the page's
 /// memory; before the game starts the files are put back from the storage, and after a frame in
-/// which the stand-in wrote, the changed ones go to the storage. A damaged file the stand-in kept
-/// aside is kept aside in the storage too, as it was stored. A refused write is said once and
-/// tried again after the next change.
+/// which the stand-in wrote, the ones whose bytes changed go to the storage; the others are left as
+/// stored. A damaged file the stand-in kept aside is kept aside in the storage too, as it was stored.
+/// A refused write is said once and tried again after the next change.
 /// </summary>
 internal sealed class ServiceMirror(string folder, string keyPrefix, Action<string> log)
 {
     private static readonly string[] Files = [LocalGameService.AchievementsFile, LocalGameService.ScoresFile, LocalGameService.SavesFile];
 
-    private readonly Dictionary<string, string> stored = [];
+    // Each file's bytes as the storage holds it.
+    private readonly Dictionary<string, byte[]> stored = [];
     private int writesSeen;
     private bool refused;
 
@@ -27,8 +29,7 @@ internal sealed class ServiceMirror(string folder, string keyPrefix, Action<stri
             var text = StorageItems.Get(keyPrefix + file);
             var path = Path.Combine(folder, file);
             if (text == null) File.Delete(path);
-            else File.WriteAllBytes(path, StoredText.Bytes(text));
-            if (text != null) stored[file] = text;
+            else File.WriteAllBytes(path, stored[file] = StoredText.Bytes(text));
         }
     }
 
@@ -67,12 +68,13 @@ internal sealed class ServiceMirror(string folder, string keyPrefix, Action<stri
         {
             var path = Path.Combine(folder, file);
             if (!File.Exists(path)) continue;
-            var text = File.ReadAllText(path);
-            if (stored.TryGetValue(file, out var before) && before == text) continue;
+            var bytes = File.ReadAllBytes(path);
+            if (stored.TryGetValue(file, out var before) && before.AsSpan().SequenceEqual(bytes)) continue;
             try
             {
-                StorageItems.Set(keyPrefix + file, text);
-                stored[file] = text;
+                // What the stand-in writes is its JSON, all UTF-8.
+                StorageItems.Set(keyPrefix + file, Encoding.UTF8.GetString(bytes));
+                stored[file] = bytes;
                 refused = false;
             }
             catch (Exception e)

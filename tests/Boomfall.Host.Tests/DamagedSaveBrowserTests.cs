@@ -1,4 +1,6 @@
+using Boomfall.Game.GameServices;
 using Boomfall.Game.Scenes;
+using Boomfall.Platform.Services;
 using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
@@ -132,5 +134,43 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 30");
         Assert.Equal([keptKey], await page.EvaluateAsync<string[]>($"() => {KeptServiceCopies}"));
         Assert.True(await page.EvaluateAsync<bool>($"() => localStorage.getItem('{keptKey}') === {Damaged}"));
+    }
+
+    /// <summary>
+    /// A game-service item holding a raw lone surrogate in a field the stand-in does not read, which no exact reading
+    /// takes, and one with a text editor's byte-order mark before its JSON: through a cloud save, the first is kept
+    /// aside as stored and said, and the second, which the game did not change, stays as it was stored.
+    /// </summary>
+    [Theory]
+    [InlineData(LocalGameService.AchievementsFile, "'{\"a\":{\"Percent\":1,\"x\":\"\\uD800\"}}'", true)]
+    [InlineData(LocalGameService.ScoresFile, "'\\uFEFF{\"b\":{\"Best\":5,\"PostCount\":1,\"RecentPosts\":[5]}}'", false)]
+    public async Task A_game_service_item_is_read_exactly_and_a_service_write_leaves_it_as_stored(string file, string item, bool damaged)
+    {
+        const string Answered = "localStorage.setItem('boomfall/prefs.json', '{\"version\":1,\"values\":{\"rated\":{\"int\":1},\"tooksurvey\":{\"int\":1}}}');";
+        var key = "boomfall/services/" + file;
+        var page = await OpenOnDamaged(item, key, then: Answered);
+
+        await PlayedGame.WaitForUsable(page, "OK");
+        await PlayedGame.Press(page, "OK", touch: true);
+        await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Daily gift')");
+        await PlayedGame.WaitForUsable(page, "Cloud");
+        await PlayedGame.Press(page, "Cloud", touch: true);
+        await PlayedGame.WaitForLabel(page, CloudSaver.Saved);
+        await PlayedGame.Screenshot(page, "service-item-" + file);
+
+        Assert.NotNull(await PlayedGame.StoredItem(page, "boomfall/services/" + LocalGameService.SavesFile));
+        var kept = await page.EvaluateAsync<string[]>($"() => Object.keys(localStorage).filter(k => k.startsWith('{key}.corrupt-'))");
+        if (damaged)
+        {
+            var aside = Assert.Single(kept);
+            Assert.True(await page.EvaluateAsync<bool>($"() => localStorage.getItem('{aside}') === {item} && localStorage.getItem('{key}') === null"));
+            Assert.Contains(game.ErrorLines, l => l.Contains($"{file} is unreadable (it is not UTF-8 text)", StringComparison.Ordinal) && l.Contains("kept it as " + aside["boomfall/services/".Length..], StringComparison.Ordinal));
+        }
+        else
+        {
+            Assert.Empty(kept);
+            Assert.True(await page.EvaluateAsync<bool>($"() => localStorage.getItem('{key}') === {item}"));
+            Assert.Empty(game.ErrorLines);
+        }
     }
 }

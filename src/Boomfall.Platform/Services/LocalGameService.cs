@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Unicode;
 using Boomfall.Platform.Store;
 
 namespace Boomfall.Platform.Services;
@@ -320,12 +321,21 @@ public sealed class LocalGameService : IGameService
         string problem;
         try
         {
-            var map = JsonSerializer.Deserialize<Dictionary<string, T>>(RealFileSteps.Instance.ReadAll(path, MaxFileBytes), Json);
-            if (map is not null && map.Values.All(v => v is not null && valid(v)))
+            var bytes = RealFileSteps.Instance.ReadAll(path, MaxFileBytes);
+            // The JSON reader passes over the fields it skips unchecked: a file that is not all UTF-8 is damaged all the same.
+            if (!Utf8.IsValid(bytes))
             {
-                return map;
+                problem = "it is not UTF-8 text";
             }
-            problem = "unexpected content";
+            else
+            {
+                var map = JsonSerializer.Deserialize<Dictionary<string, T>>(PrefFile.AfterMark(bytes).Span, Json);
+                if (map is not null && map.Values.All(v => v is not null && valid(v)))
+                {
+                    return map;
+                }
+                problem = "unexpected content";
+            }
         }
         catch (Exception ex)
         {

@@ -107,15 +107,9 @@ internal static class PrefFile
             return PrefParse.Bad;
         }
 
-        ReadOnlyMemory<byte> json = bytes;
-        if (bytes.Length >= 3 && bytes[0] == 0xEF && bytes[1] == 0xBB && bytes[2] == 0xBF)
-        {
-            json = json[3..]; // tolerate a UTF-8 byte-order mark added by a text editor
-        }
-
         try
         {
-            using var document = JsonDocument.Parse(json, ReaderOptions);
+            using var document = JsonDocument.Parse(AfterMark(bytes), ReaderOptions);
             return ReadRoot(document.RootElement, values, out reason);
         }
         catch (JsonException e)
@@ -130,6 +124,10 @@ internal static class PrefFile
             return PrefParse.Bad;
         }
     }
+
+    /// <summary>The JSON of a file, past the UTF-8 byte-order mark a text editor may put before it.</summary>
+    public static ReadOnlyMemory<byte> AfterMark(byte[] bytes) =>
+        bytes.AsSpan().StartsWith("\uFEFF"u8) ? bytes.AsMemory(3) : bytes;
 
     private static PrefParse ReadRoot(JsonElement root, Dictionary<string, PrefValue> values, out string reason)
     {

@@ -164,6 +164,27 @@ public sealed class LocalGameServiceTests : IDisposable
         Assert.Single(_errors);
     }
 
+    /// <summary>
+    /// The bytes of a lone surrogate, which UTF-8 has none for, in a field the service does not read, and a text
+    /// editor's byte-order mark before the JSON: the one is damage, the other is read, and neither file is changed.
+    /// </summary>
+    [Theory]
+    [InlineData("", "ED A0 80", false)]
+    [InlineData("EF BB BF", "", true)]
+    public void A_file_is_read_only_when_all_of_it_is_text(string before, string inField, bool read)
+    {
+        byte[] bytes = [.. Convert.FromHexString(before.Replace(" ", "")), .. "{\"chain\":{\"Percent\":60,\"x\":\""u8, .. Convert.FromHexString(inField.Replace(" ", "")), .. "\"}}"u8];
+        File.WriteAllBytes(_folder.File(LocalGameService.AchievementsFile), bytes);
+
+        var game = Create();
+
+        Assert.Equal(read, game.Achievements.ContainsKey("chain"));
+        if (read) Assert.Empty(_errors);
+        else Assert.Contains("achievements.json is unreadable (it is not UTF-8 text)", Assert.Single(_errors));
+        var kept = read ? _folder.File(LocalGameService.AchievementsFile) : Assert.Single(Directory.GetFiles(_folder.Path, LocalGameService.AchievementsFile + ".corrupt-*"));
+        Assert.Equal(bytes, File.ReadAllBytes(kept));
+    }
+
     [Fact]
     public void A_file_far_larger_than_any_of_the_service_is_kept_aside_unread()
     {
