@@ -38,6 +38,11 @@ public sealed class PlayedGame : IAsyncDisposable
     /// <summary>The pages' error lines: the game's errors and anything thrown in a page.</summary>
     public ConcurrentQueue<string> ErrorLines { get; } = new();
 
+    /// <summary>The pages' warnings of a picture asked for that the page has no art for; any of them fails the test at the end.</summary>
+    public ConcurrentQueue<string> MissingArt { get; } = new();
+
+    private const string NoArt = "No art for";
+
     public string PageAddress => Server.Address + query;
 
     public static Task<PlayedGame> Start(IBrowser browser, Action<Stage> register, string scene, params System.Reflection.Assembly[] gameAssemblies) =>
@@ -215,6 +220,7 @@ public sealed class PlayedGame : IAsyncDisposable
         foreach (var c in contexts) await c.DisposeAsync();
         await Server.DisposeAsync();
         if (folder != StaticFolder.Beside) Directory.Delete(folder, true);
+        if (!MissingArt.IsEmpty) throw new Xunit.Sdk.XunitException("A screen asked for a picture the page has no art for: " + string.Join(" | ", MissingArt.Distinct()));
     }
 
     private async Task<IPage> OpenIn(IBrowserContext context, bool waitForFrames, Func<IPage, Task>? beforeLoad = null)
@@ -225,6 +231,7 @@ public sealed class PlayedGame : IAsyncDisposable
         {
             ServerLog.Enqueue(message.Text);
             if (message.Type == "error") ErrorLines.Enqueue(message.Text);
+            if (message.Type == "warning" && message.Text.StartsWith(NoArt, StringComparison.Ordinal)) MissingArt.Enqueue($"{page.Url}: \"{message.Text}\"");
         };
         page.PageError += (_, error) => ErrorLines.Enqueue(error);
         if (beforeLoad != null) await beforeLoad(page);

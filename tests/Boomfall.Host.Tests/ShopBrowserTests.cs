@@ -35,6 +35,32 @@ public sealed class ShopBrowserTests(BrowserFixture browser) : IClassFixture<Bro
         await PlayedGame.WaitFor(page, "!boomfallPage.frame.widgets.some(w => w.kind === 'label' && w.text === 'Buy')");
     }
 
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1280, 800)]
+    public async Task An_item_bought_to_its_top_reads_max_with_no_currency_picture(int width, int height)
+    {
+        await using var shop = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, ShopScene.Name, 1, play =>
+        {
+            play.Store.SetInt("active", 2);
+            SweptPlayer.Prepare(play);
+        }, typeof(SceneList).Assembly);
+        var touch = width == 0;
+        var page = await shop.OpenOn(touch ? null : new ViewportSize { Width = width, Height = height });
+        await PlayedGame.WaitForUsable(page, "2x exp");
+        await PlayedGame.Press(page, "2x exp", touch);
+        await PlayedGame.WaitForUsable(page, "Buy");
+        await PlayedGame.Press(page, "Buy", touch);
+        await PlayedGame.WaitForLabel(page, "max");
+        await PlayedGame.WaitForRefreshes(page, 2);
+        await PlayedGame.Screenshot(page, $"shop-{(touch ? "390x844" : $"{width}x{height}")}-max");
+        Assert.False(await page.EvaluateAsync<bool>(@"() => {
+            const widgets = boomfallPage.frame.widgets;
+            const max = widgets.find(w => w.kind === 'label' && w.text === 'max');
+            return widgets.some(p => p.kind === 'picture' && (p.sprite === '' || p.x >= max.x + max.w - 1 && p.x <= max.x + max.w + 40 && p.y <= max.y + max.h / 2 && max.y + max.h / 2 <= p.y + p.h));
+        }"), "a picture stands beside the \"max\" price line");
+    }
+
     // The face of a usable button as draw.js paints it.
     private static readonly int[] UsableFace = [0x4d, 0x3b, 0x3a];
 

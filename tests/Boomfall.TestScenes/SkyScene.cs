@@ -17,7 +17,7 @@ public static class SkyScene
 {
     public const string Name = "sky";
     public const string BombLook = "bomb";
-    public const string CountDownSprite = "countdown3";
+    public const string CountDownSprite = "ready";
     public const string BackText = "Back pressed";
     public const string ScoreText = "<color=#ffd45e>Score</color> ";
     public const string PopsKey = "pops";

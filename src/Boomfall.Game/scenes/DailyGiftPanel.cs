@@ -50,8 +50,8 @@ public static class DailyGiftPanel
         gift.clickchest = UiParts.Text(b, "clickchest", UiParts.Row(20), "Tap the chest!", 15, area).Node;
         gift.textsforchest2 = UiParts.Text(b, "textsforchest2", UiParts.Row(20), dailyreward.OpensIn, 15, area).Node;
         gift.timetext = UiParts.Text(b, "timetext", UiParts.Row(28), "", 22, area);
-        var check = UiParts.Button(b, "claimtimereward", UiParts.Row(66), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
-        gift.checkAnswer = UiParts.Answering(check);
+        gift.checkbutton = UiParts.Button(b, "claimtimereward", UiParts.Row(66), "Check", area, order: ChestOrder + 1).Bind(gift.claimtimereward);
+        gift.checkAnswer = UiParts.Answering(gift.checkbutton);
         gift.panell3 = area;
     }
 
@@ -76,8 +76,8 @@ public static class DailyGiftPanel
     private static void PrizePanel(SceneBuilder b, dailyreward gift)
     {
         var panel = Panel(b, gift, "prizepanell", "Chest prize", MenuPanels.PrizeTurn);
-        gift.prizegold = Line(b, panel, "prizegold");
-        gift.diamondprize = Line(b, panel, "diamondprize");
+        gift.prizegold = PrizeLine(b, panel, "prizegold", "coin");
+        gift.diamondprize = PrizeLine(b, panel, "diamondprize", "diamond");
         gift.prizepotion = UiParts.Image(b, "prizepotion", Place.Sized(100, 70), "potion-all", panel, PanelOrder + 1).Node;
         gift.prizepotion.SetActive(false);
         Ok(b, panel, "prizepanell-close").Bind(gift.closeprizepanell);
@@ -101,6 +101,22 @@ public static class DailyGiftPanel
         line.Node.SetActive(false);
         return line.Node;
     }
+
+    /// <summary>A prize amount with the picture of its currency at its right, the pair in the middle of its row; the picture comes and goes with the amount.</summary>
+    private static Node PrizeLine(SceneBuilder b, Node panel, string name, string currency)
+    {
+        var row = UiParts.Box(b, name + "-row", UiParts.Row(44), panel, Flow.Row, 10);
+        row.Get<Layout>()!.Pack = Align.Centre;
+        var line = UiParts.Text(b, name, Place.Sized(PrizeWidth, 0), "", 28, row);
+        (line.Order, line.Align) = (PanelOrder + 1, TextAlign.Right);
+        var picture = UiParts.Image(b, name + "-currency", Place.Sized(40, 40), currency, line.Node, PanelOrder + 1);
+        picture.Node.Get<Layout>()!.Inside = row.Get<Layout>();
+        line.Node.SetActive(false);
+        return line.Node;
+    }
+
+    /// <summary>Room for a prize of four digits, so amount and picture together sit near the middle.</summary>
+    private const float PrizeWidth = 80;
 
     /// <summary>The panel's OK at its foot, below the room its lines leave.</summary>
     private static PushButton Ok(SceneBuilder b, Node panel, string name)

@@ -21,6 +21,14 @@ public static class EffectChooserPanel
     /// <summary>The preview's spot, where the chosen effect plays.</summary>
     public const string SpotName = "effectposition-spot";
 
+    /// <summary>Each effect's name by its number, as its picture shows it.</summary>
+    public static readonly string[] EffectNames =
+    [
+        "Default", "Fireworks", "Sparkler", "Sparkles", "Glowing star", "Dizzy", "Fire", "Snowflake",
+        "Lightning", "Rainbow", "Party", "Confetti", "Blossom", "Clover", "Sparkling heart", "Comet",
+        "Cyclone", "Splash", "Bubbles", "Candy", "Lollipop", "Sunflower", "Butterfly", "Balloon",
+    ];
+
     /// <summary>Quest points that open buttons 13 to 22.</summary>
     public static readonly int[] QuestPointsNeeded = [1, 1, 2, 3, 4, 7, 8, 9, 10, 11];
 
@@ -61,6 +69,9 @@ public static class EffectChooserPanel
     {
         var preview = UiParts.Panel(b, PreviewName, Place.Centre(460, 680), PreviewOrder, panel).Node;
         chooser.effectPanell = preview;
+        chooser.effectname = UiParts.Text(b, "effectname", UiParts.Row(50), "", 32, preview);
+        chooser.effectname.Order = PreviewOrder + 1;
+        chooser.effectNames = EffectNames;
         var spot = UiParts.Text(b, SpotName, UiParts.Row(0), "", 24, preview);
         spot.Order = PreviewOrder + 1;
         chooser.effectposition = b.Node("effectposition", preview);

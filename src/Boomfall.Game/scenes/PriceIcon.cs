@@ -1,5 +1,4 @@
 using Boomfall.Platform.Engine;
-using Boomfall.Platform.Look;
 using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Scenes;
@@ -8,7 +7,6 @@ namespace Boomfall.Game.Scenes;
 public sealed class PriceIcon : Behaviour
 {
     public Label? Price;
-    public Sprite? Currency;
 
     protected override void FirstFrame() => Show();
 
@@ -16,7 +14,6 @@ public sealed class PriceIcon : Behaviour
 
     private void Show()
     {
-        if (Node.Get<Picture>() is { } picture)
-            picture.Sprite = int.TryParse(Price?.Text.Trim(), out _) ? Currency : null;
+        if (Node.Get<Picture>() is { } picture) picture.On = int.TryParse(Price?.Text.Trim(), out _);
     }
 }

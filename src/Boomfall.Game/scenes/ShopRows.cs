@@ -42,8 +42,7 @@ internal sealed class ItemRows(SceneBuilder b, Node panel, shop shop, int[] sele
         var line = UiParts.Text(b, name, Place.Fill, text, size, row);
         line.Align = TextAlign.Right;
         var icon = UiParts.Image(b, name + "-currency", Place.Sized(size + 4, size + 4), currency == ShopCurrency.Gold ? "coin" : "diamond", row);
-        var shows = icon.Node.Add<PriceIcon>();
-        (shows.Price, shows.Currency) = (line, icon.Sprite);
+        icon.Node.Add<PriceIcon>().Price = line;
         return line;
     }
 

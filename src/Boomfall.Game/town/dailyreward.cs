@@ -41,7 +41,8 @@ public sealed class dailyreward : Behaviour
     public Node? diamondprize;
     public Label? timetext;
 
-    /// <summary>The check button's answer while the chest stays shut.</summary>
+    /// <summary>The check button and its answer while the chest stays shut.</summary>
+    public PushButton? checkbutton;
     public CaptionAnswer? checkAnswer;
 
     public const string NotYet = "Not yet";
@@ -131,6 +132,7 @@ public sealed class dailyreward : Behaviour
         Prefs.SetInt("minutesdiffrence", 0);
         clickchest?.SetActive(false);
         WriteChestLines();
+        if (timerewardlevel > ChestStage.PotionStage) EndChests();
         save();
     }
 
@@ -296,6 +298,13 @@ public sealed class dailyreward : Behaviour
     {
         if (timerewardlevel > ChestStage.PotionStage) return;
         foreach (var part in (Node?[])[panell3, textsforchest, textsforchest2]) part?.SetActive(true);
+    }
+
+    // No chest follows the last: nothing is left to check or tap in this visit.
+    private void EndChests()
+    {
+        checkbutton?.Node.SetActive(false);
+        if (chest?.Node.Get<PushButton>() is { } press) press.Usable = false;
     }
 
     private void HideChestArea()

@@ -25,6 +25,11 @@ public sealed class effectshoplogic : Behaviour
 
     public Node? effectposition;
     public Node? effectPanell;
+
+    /// <summary>The preview's title, and the name of each effect by its number.</summary>
+    public Label? effectname;
+    public string[] effectNames = [];
+
     public Node? defaultButton;
     public Node? activatedeffect;
 
@@ -59,6 +64,7 @@ public sealed class effectshoplogic : Behaviour
             if (Attachment.IsAlive(activated) && activated!.SelfActive) activated.SetActive(false);
             effectPanell?.SetActive(true);
             savednumber = effecttoshow;
+            if (effectname != null) effectname.Text = effectNames.ElementAtOrDefault(effecttoshow) ?? "";
             MakePreview();
         }
         spawnedparticle++;

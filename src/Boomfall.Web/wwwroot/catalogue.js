@@ -228,13 +228,25 @@ const Catalogue = (() => {
     ctx.strokeStyle = '#ffe9a8'; ctx.stroke();
   }
 
+  // An empty track, filled from the left to the entry's own share (0 to 1).
   function gauge(ctx, box, e) {
-    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
-    fill.addColorStop(0, '#ffffff');
-    fill.addColorStop(0.35, e.colour);
-    fill.addColorStop(1, '#2a6a1a');
+    const edge = Math.max(2, box.h * 0.08);
+    ctx.save();
     ctx.beginPath(); ctx.roundRect(box.x, box.y, box.w, box.h, box.h / 2);
-    ctx.fillStyle = fill; ctx.fill();
+    ctx.fillStyle = '#1c1a30'; ctx.fill();
+    ctx.clip();
+    if (e.fill > 0) {
+      const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
+      fill.addColorStop(0, '#ffffff');
+      fill.addColorStop(0.35, e.colour);
+      fill.addColorStop(1, '#2a6a1a');
+      ctx.fillStyle = fill;
+      ctx.fillRect(box.x, box.y, box.w * Math.min(1, e.fill), box.h);
+    }
+    ctx.restore();
+    ctx.beginPath(); ctx.roundRect(box.x + edge / 2, box.y + edge / 2, box.w - edge, box.h - edge, (box.h - edge) / 2);
+    ctx.lineWidth = edge;
+    ctx.strokeStyle = '#c9d3e8'; ctx.stroke();
   }
 
   const DECOR_PLACES = [[0.3, 0.1], [0.72, 0.17], [0.12, 0.6]];

@@ -32,8 +32,11 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         new("menu chest prize", MainMenuScene.Name, Answered, p => Show(p, "prizepanell")),
         new("menu new year", MainMenuScene.Name, Answered, p => Show(p, "panell2")),
         new("menu chest counting", MainMenuScene.Name, s => { Answered(s); s.SetInt("timerewardlevel", 3); }, _ => { }),
-        new("menu chest ready", MainMenuScene.Name, Answered, ChestOpened),
+        new("menu chest ready", MainMenuScene.Name, Answered, p => ChestOpened(p)),
         new("menu chest claimed", MainMenuScene.Name, Answered, p => { ChestOpened(p); Presses(p, DailyGiftPanel.ChestName, "prizepanell-close"); }),
+        new("menu chest diamond prize", MainMenuScene.Name, s => { Answered(s); s.SetInt("timerewardlevel", 4); }, p => { ChestOpened(p, 4); Presses(p, DailyGiftPanel.ChestName); }),
+        new("menu chest last claimed", MainMenuScene.Name, s => { Answered(s); s.SetInt("timerewardlevel", 5); }, p => { ChestOpened(p, 5); Presses(p, DailyGiftPanel.ChestName, "prizepanell-close"); }),
+        new("menu effect preview", MainMenuScene.Name, s => { Rich(s); Answered(s); s.SetInt("questpoint", 1); }, p => Presses(p, "effects", EffectChooserPanel.ButtonName(14))),
         new("town picture", TownScene.Name, Rich, _ => { }),
         new("town buildings", TownScene.Name, Rich, p => p.Press("showbuild")),
         new("town buildings new", TownScene.Name, New, p => p.Press("showbuild")),
@@ -107,10 +110,10 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         p.Frames(2);
     }
 
-    /// <summary>The first chest's waiting time over, and Check pressed: the chest is open to a tap.</summary>
-    private static void ChestOpened(Playtest p)
+    /// <summary>The chest's waiting time over (the first chest's unless a stage is given), and Check pressed: the chest is open to a tap.</summary>
+    private static void ChestOpened(Playtest p, int stage = 0)
     {
-        p.WallClock.Move(TimeSpan.FromMinutes(Game.Town.ChestStage.All[0].Minutes));
+        p.WallClock.Move(TimeSpan.FromMinutes(Game.Town.ChestStage.All[stage].Minutes));
         Presses(p, "claimtimereward");
     }
 

@@ -1,5 +1,7 @@
 using Boomfall.Game.Scenes;
 using Boomfall.Game.Town;
+using Boomfall.Platform.Harness;
+using Boomfall.Platform.Ui;
 
 namespace Boomfall.Game.Tests.Town;
 
@@ -67,9 +69,40 @@ public class DailyGiftChestTests
         visit.Wait(TimeSpan.FromMinutes(ChestStage.All[ChestStage.PotionStage].Minutes));
         visit.Play.Press("claimtimereward");
         visit.Play.Press("panell-close");
+        Assert.True(visit.Shown("claimtimereward"));
         visit.Claim();
         visit.Play.Press("prizepanell-close");
         Assert.Equal((dailyreward.NoMoreChests, ""), (visit.Play.Text("textsforchest2"), visit.Play.Text("timetext")));
+        Assert.False(visit.Shown("claimtimereward"));
+        Assert.False(visit.Play.Widget<PushButton>(DailyGiftPanel.ChestName)!.Usable);
+    }
+
+    [Theory]
+    [InlineData(0, "500", null)]
+    [InlineData(2, "1000", "2")]
+    [InlineData(4, "1400", "4")]
+    public void Each_prize_line_shows_the_picture_of_its_currency_on_its_row_clear_of_its_amount(int stage, string gold, string? diamonds)
+    {
+        using var visit = AtStage(stage);
+        visit.Wait(TimeSpan.FromMinutes(ChestStage.All[stage].Minutes));
+        visit.Play.Press("claimtimereward");
+        visit.Claim();
+        visit.Play.Frames(1);
+        Assert.Equal((gold, diamonds), (visit.Play.Text("prizegold"), diamonds == null ? null : visit.Play.Text("diamondprize")));
+        foreach (var (line, currency, shown) in new[] { ("prizegold", "coin", true), ("diamondprize", "diamond", diamonds != null) })
+        {
+            Assert.Equal(shown, visit.Shown(line + "-currency"));
+            if (!shown) continue;
+            var picture = visit.Play.Widget<Picture>(line + "-currency")!;
+            Assert.Equal(currency, picture.Sprite?.Name);
+            var amount = LayoutCheck.Drawn(visit.Play.Widget<Label>(line)!);
+            Assert.True(picture.Rect.X >= amount.X + amount.Width, $"{line}: the picture at {picture.Rect} lies over its amount at {amount}");
+            Assert.InRange(picture.Rect.Y + picture.Rect.Height / 2, amount.Y, amount.Y + amount.Height);
+        }
+        Assert.False(visit.Shown("prizepotion"));
+
+        visit.Play.Press("prizepanell-close");
+        Assert.False(visit.Shown("prizegold-currency"));
     }
 
     [Theory]

@@ -65,6 +65,23 @@ public class EffectChooserTests
     }
 
     [Theory]
+    [InlineData(0, "Default", 9, "Rainbow")]
+    [InlineData(8, "Lightning", 0, "Default")]
+    [InlineData(23, "Balloon", 14, "Sparkling heart")]
+    public void The_preview_names_the_effect_it_shows_until_it_closes(int effect, string name, int other, string otherName)
+    {
+        using var visit = new EffectChooserVisit(level: 34, questpoint: 11);
+        visit.Press(effect);
+        Assert.Equal(name, visit.Play.Text("effectname"));
+        visit.PressBehindPreview(other);
+        Assert.Equal(name, visit.Play.Text("effectname"));
+
+        visit.PressAndStep("effectclose");
+        visit.Press(other);
+        Assert.Equal(otherName, visit.Play.Text("effectname"));
+    }
+
+    [Theory]
     [InlineData(null)]
     [InlineData(7)]
     public void Closing_a_preview_stores_nothing_and_the_next_press_previews_again(int? stored)

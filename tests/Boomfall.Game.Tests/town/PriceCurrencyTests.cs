@@ -22,7 +22,7 @@ public class PriceCurrencyTests
         for (var level = 0; level < ShopItems.Find(number)!.TopLevel; level++) visit.Buy(button);
         visit.Play.Frames(1);
         Assert.Equal("max", visit.Play.Text(priceLine));
-        Assert.Null(Currency(visit, priceLine));
+        Assert.False(visit.Play.Widget<Picture>(priceLine + "-currency")!.Shown);
     }
 
     [Fact]
@@ -34,5 +34,6 @@ public class PriceCurrencyTests
         Assert.Equal(("Owned:", "3"), (visit.Play.Text("headstarts-owned-caption"), visit.Play.Text("scorebought")));
     }
 
-    private static string? Currency(ShopVisit visit, string priceLine) => visit.Play.Widget<Picture>(priceLine + "-currency")!.Sprite?.Name;
+    private static string? Currency(ShopVisit visit, string priceLine) =>
+        visit.Play.Widget<Picture>(priceLine + "-currency") is { Shown: true } picture ? picture.Sprite?.Name : null;
 }
