@@ -1,5 +1,4 @@
 using Boomfall.Game.Scenes;
-using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
@@ -24,8 +23,8 @@ public sealed class ChestBrowserTests(BrowserFixture browser) : IClassFixture<Br
             GreetedPlayer.Prepare(play);
         }, typeof(SceneList).Assembly);
         var touch = width == 0;
-        var size = touch ? "390x844" : $"{width}x{height}";
-        var page = await game.OpenOn(touch ? null : new ViewportSize { Width = width, Height = height });
+        var size = PlayedGame.SizeName(width, height);
+        var page = await game.OpenSized(width, height);
 
         await PlayedGame.WaitForLabel(page, "Tap the chest!");
         await PlayedGame.Screenshot(page, $"chest-{size}-open-stage{stage}");

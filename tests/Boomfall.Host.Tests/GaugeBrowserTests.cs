@@ -1,5 +1,4 @@
 using Boomfall.Game.Scenes;
-using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
@@ -20,12 +19,12 @@ public sealed class GaugeBrowserTests(BrowserFixture browser) : IClassFixture<Br
             GreetedPlayer.Prepare(play);
         }, typeof(SceneList).Assembly);
         var touch = width == 0;
-        var page = await game.OpenOn(touch ? null : new ViewportSize { Width = width, Height = height });
+        var page = await game.OpenSized(width, height);
         await PlayedGame.WaitForUsable(page, "Stats");
         await PlayedGame.Press(page, "Stats", touch);
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === '{sprite}')");
         await PlayedGame.WaitForRefreshes(page, 2);
-        await PlayedGame.Screenshot(page, $"gauge-{(touch ? "390x844" : $"{width}x{height}")}-{experience}-of-{maxexperience}");
+        await PlayedGame.Screenshot(page, $"gauge-{PlayedGame.SizeName(width, height)}-{experience}-of-{maxexperience}");
 
         var green = await page.EvaluateAsync<bool[]>(@"sprite => {
             const canvas = document.getElementById('game');

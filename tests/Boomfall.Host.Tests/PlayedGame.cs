@@ -100,6 +100,12 @@ public sealed class PlayedGame : IAsyncDisposable
         return await OpenIn(context, waitForFrames, beforeLoad);
     }
 
+    /// <summary>A tab on a touch phone for a width of 0, else in a window of that size with a mouse; once it shows frames.</summary>
+    public Task<IPage> OpenSized(int width, int height) => OpenOn(width == 0 ? null : new ViewportSize { Width = width, Height = height });
+
+    /// <summary>The page size <see cref="OpenSized"/> opens, as screenshots are named.</summary>
+    public static string SizeName(int width, int height) => width == 0 ? "390x844" : $"{width}x{height}";
+
     /// <summary>A tab of a new browser context that starts with the storage <paramref name="page"/>'s context has now.</summary>
     public async Task<IPage> OpenWithStorageOf(IPage page)
     {

@@ -46,14 +46,14 @@ public sealed class ShopBrowserTests(BrowserFixture browser) : IClassFixture<Bro
             SweptPlayer.Prepare(play);
         }, typeof(SceneList).Assembly);
         var touch = width == 0;
-        var page = await shop.OpenOn(touch ? null : new ViewportSize { Width = width, Height = height });
+        var page = await shop.OpenSized(width, height);
         await PlayedGame.WaitForUsable(page, "2x exp");
         await PlayedGame.Press(page, "2x exp", touch);
         await PlayedGame.WaitForUsable(page, "Buy");
         await PlayedGame.Press(page, "Buy", touch);
         await PlayedGame.WaitForLabel(page, "max");
         await PlayedGame.WaitForRefreshes(page, 2);
-        await PlayedGame.Screenshot(page, $"shop-{(touch ? "390x844" : $"{width}x{height}")}-max");
+        await PlayedGame.Screenshot(page, $"shop-{PlayedGame.SizeName(width, height)}-max");
         Assert.False(await page.EvaluateAsync<bool>(@"() => {
             const widgets = boomfallPage.frame.widgets;
             const max = widgets.find(w => w.kind === 'label' && w.text === 'max');

@@ -49,7 +49,7 @@ public class MenuBackdropTests
         AssertOn(view, mark, play.Widget<PushButton>(EffectChooserPanel.DefaultName)!);
         play.Press(EffectChooserPanel.DefaultName);
         play.Seconds(1);
-        AssertOn(view, play.Runtime.Nodes.Single(n => n.Alive && n.Name == "effect0"), new ScreenRect(270, 520, 0, 0));
+        AssertOn(view, play.Runtime.Nodes.Single(n => n.Alive && n.Name == "effect0"), play.Widget<Label>(EffectChooserPanel.SpotName)!);
 
         play.Press("effectclose");
         play.Press(EffectChooserPanel.PanelName + "-back");
