@@ -86,7 +86,7 @@ public static class TownTradePanels
         TownScene.Grouped(box, () => room.closegame(false));
         UiParts.Button(b, RoomButton, Place.Fill, "Number room", buttonRow).Bind(room.closegame, true);
 
-        Heads(b, box, "playroom");
+        room.amountHeads = Heads(b, box, "playroom");
         var owned = Pair(b, box, "playroom-owned", ("cashAmmount", "0"), ("diamondAmmount", "0"), 40);
         (room.cashAmmount, room.diamondAmmount) = (owned.Left.Node, owned.Right.Node);
         var about = UiParts.Box(b, "playroom-about", UiParts.Row(130), box);
@@ -133,8 +133,8 @@ public static class TownTradePanels
         return box;
     }
 
-    /// <summary>The heads of the gold and the diamond column: each currency's picture and name.</summary>
-    private static void Heads(SceneBuilder b, Node box, string name)
+    /// <summary>The row of heads of the gold and the diamond column: each currency's picture and name.</summary>
+    private static Node Heads(SceneBuilder b, Node box, string name)
     {
         var row = UiParts.Box(b, name + "-heads", UiParts.Row(40), box, Flow.Row, 20);
         foreach (var (key, picture, text) in new[] { ("gold", "coin", "Gold"), ("diamond", "diamond", "Diamonds") })
@@ -145,6 +145,7 @@ public static class TownTradePanels
             var label = UiParts.Text(b, name + "-" + key + "text", Place.Sized(120, 0), text, 24, head);
             (label.Order, label.Align) = (PanelOrder + 1, TextAlign.Left);
         }
+        return row;
     }
 
     /// <summary>Two texts side by side: gold on the left, diamonds on the right.</summary>

@@ -31,6 +31,9 @@ public sealed class playroom : Behaviour
     public Node? panell;
     public Node? cashAmmount;
     public Node? diamondAmmount;
+
+    /// <summary>The gold and diamond heads over the amounts, which go and come back with them.</summary>
+    public Node? amountHeads;
     private int missanswers;
     private bool isgamestarted;
     private int generatedNumber;
@@ -49,8 +52,7 @@ public sealed class playroom : Behaviour
     public void closegame(bool active)
     {
         ShowOwned();
-        cashAmmount?.SetActive(true);
-        diamondAmmount?.SetActive(true);
+        ShowAmounts(true);
         missanswers = 0;
         SetText(startandchosenumbers?.GetInChildren<Label>(), "Start");
         SetUsable(true);
@@ -67,8 +69,7 @@ public sealed class playroom : Behaviour
     public void initializegame(bool isactivated)
     {
         if (isgamestarted || !isactivated || generatetown.cash < GoldPrice || generatetown.diamonds < DiamondPrice || actualLevel > LastLevel) return;
-        cashAmmount?.SetActive(false);
-        diamondAmmount?.SetActive(false);
+        ShowAmounts(false);
         actualLevel = Prefs.GetInt("actualLevel");
         generatetown.cash -= GoldPrice;
         generatetown.diamonds -= DiamondPrice;
@@ -145,6 +146,13 @@ public sealed class playroom : Behaviour
     {
         SetText(cashAmmount, generatetown.cash.ToString(CultureInfo.InvariantCulture));
         SetText(diamondAmmount, generatetown.diamonds.ToString(CultureInfo.InvariantCulture));
+    }
+
+    private void ShowAmounts(bool shown)
+    {
+        cashAmmount?.SetActive(shown);
+        diamondAmmount?.SetActive(shown);
+        amountHeads?.SetActive(shown);
     }
 
     private TextBox? Input => inputfield?.Get<TextBox>();

@@ -58,6 +58,30 @@ public class NumberRoomTests
 
     private static string Caption(TownVisit visit) => visit.Play.Text(Button + "-caption")!;
 
+    /// <summary>What the room's panel shows of the gold and diamonds owned: the heads' pictures and names, and the amounts.</summary>
+    private static string[] OwnedShown(TownVisit visit)
+    {
+        return [.. visit.Play.Runtime.AllWidgets
+            .Where(w => w.Shown && w.Node.GetInParents<playroom>() != null)
+            .Select(w => w switch { Label l => l.Text, Picture p => p.Sprite?.Name ?? "", _ => "" })
+            .Where(t => t is "coin" or "Gold" or "diamond" or "Diamonds" || (t.Length > 0 && t.All(char.IsDigit)))];
+    }
+
+    [Fact]
+    public void The_gold_and_diamond_heads_go_with_their_amounts_while_a_game_runs_and_come_back_with_them()
+    {
+        using var visit = Room();
+        Enter(visit);
+        Assert.Equal(["coin", "Gold", "diamond", "Diamonds", "5000", "10"], OwnedShown(visit));
+
+        visit.Play.Press(Button);
+        Assert.Empty(OwnedShown(visit));
+
+        visit.Play.Press("closeplayroom");
+        Enter(visit);
+        Assert.Equal(["coin", "Gold", "diamond", "Diamonds", "3500", "8"], OwnedShown(visit));
+    }
+
     [Theory]
     [InlineData(1500, 2, true)]
     [InlineData(1500, 1, false)]
