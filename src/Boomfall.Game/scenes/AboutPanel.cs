@@ -30,7 +30,7 @@ public static class AboutPanel
         var codeBox = UiParts.Box(b, CodeBoxName, Place.Fill, code).Add<TextBox>();
         codeBox.Order = ControlOrder;
         about.codeInput = codeBox;
-        var claim = UiParts.Button(b, "claimcode", Place.Sized(130, 0), "Claim", code, order: ControlOrder).Bind(about.ClaimCode);
+        var claim = UiParts.Button(b, "claimcode", Place.Sized(150, 0), "Claim", code, order: ControlOrder).Bind(about.ClaimCode);
         about.claimAnswer = UiParts.Answering(claim);
 
         about.panellforaboutme = panel;

@@ -93,7 +93,7 @@ public static class EffectChooserPanel
         var button = UiParts.Button(b, name, Place.Sized(ButtonWidth, 0), caption, line, usable, PanelOrder + 3);
         var text = UiParts.Caption(button);
         text.Size = 15;
-        text.Node.Get<Layout>()!.Place = Place.Bottom(38).Margined(new Edges(4, 0, 4, 4));
+        text.Node.Get<Layout>()!.Place = Place.Bottom(38).Margined(new Edges(PushButton.CaptionPadding, 0, PushButton.CaptionPadding, 4));
         button.Bind(chooser.SpawnParticle, effect);
         UiParts.Image(b, name + "-icon", Place.Top(68).Margined(new Edges(0, 6, 0, 0)), "effecticon" + effect, button.Node, button.Order);
         button.Node.Add<WorldPin>().Control = button;

@@ -111,7 +111,7 @@ public static class GuideBook
             if (look.Shield != null) Shield(b, icon.Node.Name + "-shield", look.Shield, IconSize, icon.Node, PageOrder + 2);
             // The name keeps to the right of the look.
             var caption = UiParts.Caption(button);
-            caption.Node.Get<Layout>()!.Place = Place.Fill.Margined(new Edges(IconSize + 12, 0, 6, 0));
+            caption.Node.Get<Layout>()!.Place = Place.Fill.Margined(new Edges(IconSize + 12, 0, PushButton.CaptionPadding, 0));
             caption.Size = 22;
         }
         // A page with fewer rows leaves room over, taken here so its bottom row sits at the bottom.

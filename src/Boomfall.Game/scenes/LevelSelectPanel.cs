@@ -17,6 +17,8 @@ public static class LevelSelectPanel
 
     private const int Columns = 4;
     private const int ButtonSize = 96;
+    private const float MarkSize = 32;
+    private const float MarkMargin = 4;
     private const int Gap = 16;
     private const int ButtonOrder = 52;
 
@@ -47,12 +49,16 @@ public static class LevelSelectPanel
         panel.SetActive(false);
     }
 
-    /// <summary>Level N's button in its row: locked in the scene, opened by <see cref="CampingUnlock"/>; its caption is child 0, its cleared mark child 1.</summary>
+    /// <summary>
+    /// Level N's button in its row: locked in the scene, opened by <see cref="CampingUnlock"/>; its caption is child 0,
+    /// under the cleared mark at its top right corner, which is child 1.
+    /// </summary>
     private static void AddLevelButton(SceneBuilder b, Node row, int level)
     {
         var button = UiParts.Button(b, ButtonName(level), Place.Sized(ButtonSize, 0), Caption(level), row, usable: false, order: ButtonOrder);
         button.Bind(name => scenefade.instance?.LoadScene(name), CampaignLevelScene.NameOf(level));
-        var mark = UiParts.Image(b, ButtonName(level) + "-cleared", new Place(Align.End, 32, Align.Start, 32).Margined(4), "cleared", button.Node, ButtonOrder + 2);
+        var mark = UiParts.Image(b, ButtonName(level) + "-cleared", new Place(Align.End, MarkSize, Align.Start, MarkSize).Margined(MarkMargin), "cleared", button.Node, ButtonOrder + 2);
+        UiParts.Caption(button).Node.Get<Layout>()!.Place = Place.Fill.Margined(new Edges(PushButton.CaptionPadding, MarkSize + MarkMargin, PushButton.CaptionPadding, 0));
         mark.Node.SetActive(false);
         button.Node.Add<CampingUnlock>().requiredLevel = level;
     }

@@ -29,9 +29,9 @@ public sealed class MenuFace
         face.Add(b, page, "potionicons", UiParts.Row(44));
         face.Add(b, page, "title", UiParts.Row(110));
         var band = UiParts.Box(b, "menuband", UiParts.Row(0), page, Flow.Row, Gap);
-        face.Column(b, band, "menuleft", 150, 15, Align.Start, ("leaderboards", 80), ("treasures", 80), ("cloud", 80), ("", 0), (AdPlaces.BoostOffer, 90));
+        face.Column(b, band, "menuleft", 156, 15, Align.Start, ("leaderboards", 80), ("treasures", 80), ("cloud", 80), ("", 0), (AdPlaces.BoostOffer, 90));
         face.Column(b, band, "menumiddle", 0, 30, Align.Centre, ("camping", 100), ("endless", 100), ("shop", 100), ("town", 100));
-        face.Column(b, band, "menuright", 150, 4, Align.Start, ("achievements", 80), ("about", 80), (DailyGiftPanel.ChestColumn, 242), (AdPlaces.PrivacyButton, 90), ("nointernettext", 28));
+        face.Column(b, band, "menuright", 156, 4, Align.Start, ("achievements", 80), ("about", 80), (DailyGiftPanel.ChestColumn, 242), (AdPlaces.PrivacyButton, 90), ("nointernettext", 28));
         face.Line(b, page, "menubottom", 90, 20, "effects", PotionPanel.EntranceName);
         return face;
     }

@@ -20,7 +20,7 @@ public static class MissionPanel
     public const int DimOrder = 50;
 
     private const float LineHeight = 30;
-    private const float TextSize = 18;
+    private const float TextSize = 17;
 
     public static void Add(SceneBuilder b, questsystem chain)
     {

@@ -19,6 +19,10 @@ public static class PotionPanel
     private const int PanelOrder = 60;
     private const int AlertOrder = 80;
 
+    // A potion's name, and under it the room its lock's hint takes.
+    private const float CaptionHeight = 36;
+    private const float HintHeight = 26;
+
     // Above the potions' locks, whose lines would show through it.
     private const int QuestOrder = 70;
 
@@ -92,7 +96,10 @@ public static class PotionPanel
         (room.plant1, room.plant2, room.plant3, room.plant4, room.plant5) = (owned[0], owned[1], owned[2], owned[3], owned[4]);
     }
 
-    /// <summary>The four potions, two to a line: each its picture before and after the upgrade, its button and, after the first, its lock.</summary>
+    /// <summary>
+    /// The four potions, two to a line: each a button with its picture before and after the upgrade
+    /// above its name, and, after the first, its lock, whose hint takes the foot under the name.
+    /// </summary>
     private static void Potions(SceneBuilder b, Node column, potions room)
     {
         var choose = (Action[])[room.exppotion, room.cashpotion, room.visionpotion, room.cdpotion];
@@ -108,11 +115,13 @@ public static class PotionPanel
         {
             if (i % 2 == 0) line = UiParts.Box(b, "potionline" + (i / 2 + 1), Place.Fill, grid, Flow.Row, 20);
             var cell = UiParts.Box(b, "potioncell" + (i + 1), Place.Fill, line);
-            before[i] = UiParts.Image(b, "potion" + (i + 1), Place.Fill, "potion-" + (i + 1), cell, PanelOrder + 2).Node;
-            after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), Place.Fill, "potion-upgraded-" + (i + 1), cell, PanelOrder + 2).Node;
-            after[i].SetActive(false);
             buttons[i] = UiParts.Button(b, BrewButtons[i], Place.Fill, captions[i], cell, usable: false, order: PanelOrder + 1).Bind(choose[i]).Bind(select[i]);
-            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), Place.Fill, cell, TownGate.Potion(i + 1).Line, PanelOrder + 4);
+            UiParts.Caption(buttons[i]).Node.Get<Layout>()!.Place = Place.Bottom(CaptionHeight).Margined(new Edges(PushButton.CaptionPadding, 0, PushButton.CaptionPadding, HintHeight));
+            var picture = Place.Fill.Margined(new Edges(PushButton.CaptionPadding, PushButton.CaptionPadding, PushButton.CaptionPadding, CaptionHeight + HintHeight));
+            before[i] = UiParts.Image(b, "potion" + (i + 1), picture, "potion-" + (i + 1), buttons[i].Node, PanelOrder + 2).Node;
+            after[i] = UiParts.Image(b, "potionupgraded" + (i + 1), picture, "potion-upgraded-" + (i + 1), buttons[i].Node, PanelOrder + 2).Node;
+            after[i].SetActive(false);
+            if (i > 0) locks[i - 1] = ShopScene.Lock(b, "potionlock" + (i + 1), Place.Fill, cell, TownGate.Potion(i + 1).Line, PanelOrder + 4, hintSize: 13);
         }
         (room.one, room.two, room.three, room.four) = (buttons[0], buttons[1], buttons[2], buttons[3]);
         (room.lockdown, room.lockdown2, room.lockdown3) = (locks[0], locks[1], locks[2]);

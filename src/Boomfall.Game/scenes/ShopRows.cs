@@ -29,7 +29,7 @@ internal sealed class ItemRows(SceneBuilder b, Node panel, shop shop, int[] sele
     {
         var row = UiParts.Box(b, "shoprow" + number, UiParts.Row(RowHeight), panel, Flow.Row, 6);
         var press = UiParts.Button(b, button, Place.Sized(180, 0), caption, row).Bind(() => selected[0] = number).Bind(select).Bind(shop.showalert);
-        press.Node.GetInChildren<Label>()!.Size = 20;
+        press.Node.GetInChildren<Label>()!.Size = 18;
         var middle = UiParts.Box(b, "shoprow" + number + "-middle", Place.Fill, row);
         var price = UiParts.Box(b, "shoprow" + number + "-price", Place.Sized(120, 0), row);
         return (press, middle, price);

@@ -70,11 +70,11 @@ public static class ShopScene
     }
 
     /// <summary>A lock over the box at its place in <paramref name="parent"/>: a small lock picture at its right and, along its foot, what opens it.</summary>
-    public static Node Lock(SceneBuilder b, string name, Place over, Node parent, string opensWith, int order = 20)
+    public static Node Lock(SceneBuilder b, string name, Place over, Node parent, string opensWith, int order = 20, float hintSize = 14)
     {
         var overlay = UiParts.Box(b, name, over, parent);
         UiParts.Image(b, name + "-icon", new Place(Align.End, 40, Align.Start, 40).Margined(8), "lock", overlay, order);
-        UiParts.Text(b, name + "-hint", Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), opensWith, 14, overlay).Order = order;
+        UiParts.Text(b, name + "-hint", Place.Bottom(22).Margined(new Edges(4, 0, 4, 2)), opensWith, hintSize, overlay).Order = order;
         return overlay;
     }
 
@@ -131,6 +131,7 @@ public static class ShopScene
     private static Node CountButton(SceneBuilder b, Node options, shop shop, int count)
     {
         var button = UiParts.Button(b, "boughts" + count, Place.Fill, "x" + count, options).Bind(shop.seboughts, count);
+        UiParts.Caption(button).Size = 22;
         var light = UiParts.Image(b, "boughts" + count + "-lit", Place.Fill, ChosenCountLook, button.Node, button.Order).Node;
         light.SetActive(false);
         return light;

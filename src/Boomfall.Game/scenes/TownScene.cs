@@ -180,7 +180,7 @@ public static class TownScene
         income.diamond = BoxText(b, box, "diamond", 46, 28, "+2 Diamonds").Node;
         var note = UiParts.Box(b, "incomenote", UiParts.Row(80), box);
         income.nomoreraise = NoteText(b, note, "nomoreraise", 20, "The income grows no more after three days").Node;
-        income.generateinfo = NoteText(b, note, "generateinfo", 22, "Your town has started to produce.\nCome back tomorrow for its income.").Node;
+        income.generateinfo = NoteText(b, note, "generateinfo", 20, "Your town has started to produce.\nCome back tomorrow for its income.").Node;
         var buttons = UiParts.Box(b, "panell-buttons", UiParts.Row(RowHeight), box, Flow.Row, 20);
         income.claimer = UiParts.Button(b, "claimer", Place.Fill, "Claim", buttons, usable: false, order: AlertOrder + 2).Bind(income.reward);
         UiParts.Button(b, "hide", Place.Fill, "Close", buttons, order: AlertOrder + 2).Bind(income.hide);

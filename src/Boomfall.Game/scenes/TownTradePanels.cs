@@ -142,7 +142,7 @@ public static class TownTradePanels
             var head = UiParts.Box(b, name + "-" + key + "head", Place.Fill, row, Flow.Row, 6);
             head.Get<Layout>()!.Pack = Align.Centre;
             UiParts.Image(b, name + "-" + key + "icon", Place.Sized(36, 36), picture, head, PanelOrder + 1);
-            var label = UiParts.Text(b, name + "-" + key + "text", Place.Sized(120, 0), text, 24, head);
+            var label = UiParts.Text(b, name + "-" + key + "text", Place.Sized(140, 0), text, 24, head);
             (label.Order, label.Align) = (PanelOrder + 1, TextAlign.Left);
         }
         return row;

@@ -66,8 +66,8 @@ public static class TreasurePanel
         var button = UiParts.Button(b, ButtonName(name), Place.Fill, name, row, order: PanelOrder + 2);
         button.Bind(shelf.open, name).Bind(shelf.setdescription, description);
         var caption = UiParts.Caption(button);
-        caption.Size = 22;
-        caption.Node.Get<Layout>()!.Place = Place.Bottom(40).Margined(new Edges(4, 0, 4, 6));
+        caption.Size = 20;
+        caption.Node.Get<Layout>()!.Place = Place.Bottom(40).Margined(new Edges(PushButton.CaptionPadding, 0, PushButton.CaptionPadding, 6));
         var spot = UiParts.Text(b, ButtonName(name) + "-spot", Place.Top(94).Margined(new Edges(0, 6, 0, 0)), "", 24, button.Node);
         // The look pinned to the spot draws at the spot's order: over the face, under the caption.
         spot.Order = button.Order;

@@ -9,18 +9,19 @@ namespace Boomfall.Platform.Harness;
 /// screen or outside its safe area, two usable controls over each other, two texts written over
 /// each other, a text that does not fit its control (a button's caption and a text box's text keep
 /// <see cref="CaptionPadding"/> clear at each side), a control too small for a finger, a text or picture drawn under the opaque
-/// face of a control.
+/// face of a control, a text on a control drawn over a picture on that control or nearer its sides
+/// than <see cref="CaptionPadding"/>.
 /// Text is measured by a conservative estimate of the page's font: each character
 /// <see cref="CharWidth"/> of the font size wide, each line <see cref="LineHeight"/> of it high,
 /// wrapped at blanks as the page wraps it.
 /// </summary>
 public static partial class LayoutCheck
 {
-    public const float CharWidth = 0.6f;
+    public const float CharWidth = 0.64f;
     public const float LineHeight = 1.2f;
 
     /// <summary>The room a button's caption keeps clear at each side, as a text box keeps for its text.</summary>
-    public const float CaptionPadding = 8;
+    public const float CaptionPadding = PushButton.CaptionPadding;
 
     /// <summary>The least height of a control on a phone, in CSS pixels.</summary>
     public const float FingerHeight = 44f;
@@ -58,6 +59,7 @@ public static partial class LayoutCheck
                 foreach (var face in shown.Where((f, k) => HasFace(f) && DrawnAfter(f, k, shown[i], i)))
                     if (Drawn(shown[i]).Overlaps(face.Rect) && !Backs(shown[i], face) && !UnderBacking(shown, i, face))
                         faults.Add($"{Name(shown[i])} is hidden under the face of {Name(face)}");
+        faults.AddRange(CaptionFaults(shown));
         return faults;
     }
 
@@ -141,6 +143,40 @@ public static partial class LayoutCheck
             _ => Align.Centre,
         };
         return new Place(across, width, down, height).In(w.Rect);
+    }
+
+    /// <summary>Each text on a control that runs into a picture on the control or comes nearer its sides than <see cref="CaptionPadding"/>.</summary>
+    private static IEnumerable<string> CaptionFaults(List<Widget> shown)
+    {
+        for (var ci = 0; ci < shown.Count; ci++)
+        {
+            var control = shown[ci];
+            if (!HasFace(control)) continue;
+            var pictures = PicturesOn(shown, ci).ToList();
+            foreach (var caption in shown.OfType<Label>().Where(l => l.Text.Length > 0 && l.Node != control.Node && Inside(l.Node, control.Node) && !Covered(l, shown)))
+            {
+                var drawn = Drawn(caption);
+                var near = Math.Min(drawn.X - control.Rect.X, control.Rect.Right - drawn.Right);
+                if (near < CaptionPadding - 0.5f) yield return $"{Name(caption)} \"{caption.Text}\" lies {near:0.#} from the side of {Name(control)}";
+                foreach (var (name, rect) in pictures)
+                    if (drawn.Overlaps(rect)) yield return $"{Name(caption)} \"{caption.Text}\" is written over the picture {name} on {Name(control)}";
+            }
+        }
+    }
+
+    /// <summary>
+    /// The pictures on the control at <paramref name="ci"/>: those drawn over its face within it (but a light over the
+    /// whole face, drawn with it), and where each look pinned under it is held.
+    /// </summary>
+    private static IEnumerable<(string Name, ScreenRect Rect)> PicturesOn(List<Widget> shown, int ci)
+    {
+        var control = shown[ci];
+        for (var i = 0; i < shown.Count; i++)
+            if (shown[i] is Picture p && control.Rect.Holds(p.Rect) && DrawnAfter(p, i, control, ci) && !(p.Order == control.Order && p.Rect.Holds(control.Rect)))
+                yield return (Name(p), p.Rect);
+        foreach (var pin in control.Node.GetAllInChildren<WorldPin>())
+            if (pin.Node.Get<Look.SpriteView>() is { IsEnabled: true } && pin.Control != null)
+                yield return ($"'{pin.Node.Name}'", pin.Control.Rect);
     }
 
     private static bool HasFace(Widget w) => w is PushButton or Switch or Slider or TextBox;

@@ -9,6 +9,9 @@ public sealed class PushButton : Widget
 
     public List<Action> OnPress = [];
 
+    /// <summary>The room a text on a button keeps clear of its sides, in screen units.</summary>
+    public const float CaptionPadding = 8;
+
     public bool Usable
     {
         get => usable;

@@ -22,6 +22,7 @@ internal sealed record ScreenState(string Name, string Scene, Action<PrefStore> 
         new("menu treasure box", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, "treasures", TreasurePanel.ButtonName("Wheel"))),
         new("menu stats", MainMenuScene.Name, Answered, p => Presses(p, "statistics")),
         new("menu about", MainMenuScene.Name, Answered, p => Presses(p, "about")),
+        new("menu about claimed", MainMenuScene.Name, Answered, p => Typed(p, "about", AboutPanel.CodeBoxName, "FALLINGGOLD", "claimcode")),
         new("menu settings", MainMenuScene.Name, Answered, p => Presses(p, SettingsPanel.OpenName, SettingsPanel.HintButtonName)),
         new("menu customize", MainMenuScene.Name, s => { Rich(s); Answered(s); }, p => Presses(p, CustomizePanel.OpenName)),
         new("menu cloud", MainMenuScene.Name, Answered, p => Presses(p, CloudPanelMenu.OpenName)),

@@ -140,6 +140,50 @@ public class LayoutTests
         Assert.Equal(["'upper' and 'lower' are written over each other"], faults);
     }
 
+    [Fact]
+    public void The_check_names_a_caption_over_a_picture_on_its_control_or_near_its_sides_but_not_one_beside_its_picture_boxed_in_or_on_its_light()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            var own = Captioned(b, "own", new ScreenRect(20, 100, 200, 100), "Own");
+            Picture(b, "own-picture", own.Rect, 11, own.Node);
+            var laid = Captioned(b, "laid", new ScreenRect(300, 100, 200, 100), "Laid");
+            Picture(b, "laid-picture", laid.Rect, 11);
+            var pinned = Captioned(b, "pinned", new ScreenRect(20, 250, 200, 100), "Pinned");
+            var look = b.Node("pinned-look", pinned.Node);
+            look.Add<Look.SpriteView>();
+            look.Add<WorldPin>().Control = pinned;
+            Captioned(b, "near", new ScreenRect(300, 250, 200, 80), "Wider caption");
+            var boxed = Captioned(b, "boxed", new ScreenRect(20, 400, 200, 80), "Wider caption");
+            boxed.Node.FindChild("boxed-caption")!.Get<Label>()!.Rect = boxed.Rect.Inset(Edges.Sides(LayoutCheck.CaptionPadding, 0));
+            var beside = Captioned(b, "beside", new ScreenRect(300, 400, 200, 100), "Beside");
+            beside.Node.FindChild("beside-caption")!.Get<Label>()!.Rect = new ScreenRect(300, 400, 200, 40);
+            Picture(b, "beside-picture", new ScreenRect(300, 450, 200, 50), 11, beside.Node);
+            var lit = Captioned(b, "lit", new ScreenRect(20, 550, 200, 100), "Lit");
+            Picture(b, "lit-light", lit.Rect, lit.Order, lit.Node);
+        }, new PlaytestOptions { Viewport = new Viewport(540, 960, Edges.None) });
+
+        var faults = LayoutCheck.Faults(test.Runtime);
+
+        Assert.Equal(
+        [
+            "'own-caption' \"Own\" is written over the picture 'own-picture' on 'own'",
+            "'laid-caption' \"Laid\" is written over the picture 'laid-picture' on 'laid'",
+            "'pinned-caption' \"Pinned\" is written over the picture 'pinned-look' on 'pinned'",
+            "'near-caption' \"Wider caption\" lies 0.2 from the side of 'near'",
+        ], faults);
+    }
+
+    /// <summary>A button with its caption across its face, drawn over it.</summary>
+    private static PushButton Captioned(SceneBuilder b, string name, ScreenRect rect, string caption)
+    {
+        var button = Button(b, name, rect);
+        button.Order = 10;
+        var label = b.Node(name + "-caption", button.Node).Add<Label>();
+        (label.Rect, label.Text, label.Order) = (rect, caption, 12);
+        return button;
+    }
+
     private static Label Text(SceneBuilder b, string name, ScreenRect rect, string text, int order)
     {
         var label = b.Node(name).Add<Label>();
@@ -147,9 +191,9 @@ public class LayoutTests
         return label;
     }
 
-    private static void Picture(SceneBuilder b, string name, ScreenRect rect, int order)
+    private static void Picture(SceneBuilder b, string name, ScreenRect rect, int order, Node? parent = null)
     {
-        var picture = b.Node(name).Add<Picture>();
+        var picture = b.Node(name, parent).Add<Picture>();
         (picture.Rect, picture.Order) = (rect, order);
     }
 
