@@ -18,6 +18,8 @@ public static class MenuPage
     public static (Node Panel, Node Column) Build(SceneBuilder b, string name, string title, int order, Node? parent = null)
     {
         var panel = Modal.Build(b, name, parent, Place.Screen, order - 2).Node;
+        // A page hides what lies behind it wholly, also while its backing fades in.
+        panel.FindChild(name + "-dim")!.Get<Picture>()!.Tint = new Rgba(0, 0, 0, 1);
         var column = UiParts.Box(b, name + "-page", Place.Fill with { Room = Room.StageColumn }, panel, Flow.Column, Gap);
         column.Get<Layout>()!.Padding = Edges.Sides(20, 16);
         var line = UiParts.Box(b, name + "-titleline", UiParts.Row(TitleHeight), column);

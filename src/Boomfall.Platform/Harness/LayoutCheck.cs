@@ -10,7 +10,7 @@ namespace Boomfall.Platform.Harness;
 /// each other, a text that does not fit its control (a button's caption and a text box's text keep
 /// <see cref="CaptionPadding"/> clear at each side), a control too small for a finger, a text or picture drawn under the opaque
 /// face of a control, a text on a control drawn over a picture on that control or nearer its sides
-/// than <see cref="CaptionPadding"/>.
+/// than <see cref="CaptionPadding"/>, a text showing through an open panel drawn over it.
 /// Text is measured by a conservative estimate of the page's font: each character
 /// <see cref="CharWidth"/> of the font size wide, each line <see cref="LineHeight"/> of it high,
 /// wrapped at blanks as the page wraps it.
@@ -60,6 +60,7 @@ public static partial class LayoutCheck
                     if (Drawn(shown[i]).Overlaps(face.Rect) && !Backs(shown[i], face) && !UnderBacking(shown, i, face))
                         faults.Add($"{Name(shown[i])} is hidden under the face of {Name(face)}");
         faults.AddRange(CaptionFaults(shown));
+        faults.AddRange(ShowingThrough(shown));
         return faults;
     }
 
@@ -178,6 +179,24 @@ public static partial class LayoutCheck
             if (pin.Node.Get<Look.SpriteView>() is { IsEnabled: true } && pin.Control != null)
                 yield return ($"'{pin.Node.Name}'", pin.Control.Rect);
     }
+
+    /// <summary>Each text behind an open panel that shows through it: neither the panel's backing nor its dim layer is drawn whole.</summary>
+    private static IEnumerable<string> ShowingThrough(List<Widget> shown)
+    {
+        foreach (var modal in shown.Select(w => w.Node.Get<Modal>()).OfType<Modal>().Distinct())
+        {
+            var backing = modal.Node.Get<Picture>()!;
+            var dim = modal.Node.FindChild(modal.Node.Name + "-dim")?.Get<Picture>();
+            var through = (1 - Alpha(backing)) * (1 - (dim is { Shown: true } ? Alpha(dim) : 0));
+            if (through < 0.01f) continue;
+            var bi = shown.IndexOf(backing);
+            for (var i = 0; i < shown.Count; i++)
+                if (shown[i] is Label { Text.Length: > 0 } text && !Inside(text.Node, modal.Node) && DrawnAfter(backing, bi, text, i) && Drawn(text).Overlaps(backing.Rect))
+                    yield return $"{Name(text)} shows through {Name(backing)}, {through:0.##} of it";
+        }
+    }
+
+    private static float Alpha(Picture p) => p.Tint.A * p.Fade.A;
 
     private static bool HasFace(Widget w) => w is PushButton or Switch or Slider or TextBox;
 

@@ -174,6 +174,25 @@ public class LayoutTests
         ], faults);
     }
 
+    [Theory]
+    [InlineData(0.1f, 0.6f, true)]
+    [InlineData(1f, 0.6f, false)]
+    [InlineData(0.1f, 1f, false)]
+    public void The_check_names_a_text_behind_an_open_panel_that_shows_through_its_backing_and_dim_layer(float backing, float dim, bool through)
+    {
+        using var test = TestWorld.With(b =>
+        {
+            Text(b, "behind", new ScreenRect(20, 400, 300, 60), "Behind the panel", 5);
+            var panel = Modal.Build(b, "panel", null, Place.Screen, 20).Node;
+            panel.Get<Picture>()!.SetFade(Rgba.White.WithAlpha(backing));
+            panel.FindChild("panel-dim")!.Get<Picture>()!.Tint = new Rgba(0, 0, 0, dim);
+        }, new PlaytestOptions { Viewport = new Viewport(540, 960, Edges.None) });
+
+        var faults = LayoutCheck.Faults(test.Runtime);
+
+        Assert.Equal(through ? ["'behind' shows through 'panel', 0.36 of it"] : [], faults);
+    }
+
     /// <summary>A button with its caption across its face, drawn over it.</summary>
     private static PushButton Captioned(SceneBuilder b, string name, ScreenRect rect, string caption)
     {
