@@ -208,14 +208,16 @@ const Catalogue = (() => {
     }
   }
 
+  // The edge is drawn inside the box, so the picture's clip cuts none of it and every corner is round.
   function panel(ctx, box) {
+    const line = Math.max(2, Math.min(box.w, box.h) * 0.012);
     const r = Math.min(box.w, box.h) * 0.06 + 6;
     const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
     fill.addColorStop(0, 'rgb(38, 30, 72)');
     fill.addColorStop(1, 'rgb(20, 16, 42)');
-    ctx.beginPath(); ctx.roundRect(box.x, box.y, box.w, box.h, r);
+    ctx.beginPath(); ctx.roundRect(box.x + line / 2, box.y + line / 2, box.w - line, box.h - line, r);
     ctx.fillStyle = fill; ctx.fill();
-    ctx.lineWidth = Math.max(2, Math.min(box.w, box.h) * 0.012);
+    ctx.lineWidth = line;
     ctx.strokeStyle = '#f2b632'; ctx.stroke();
   }
 

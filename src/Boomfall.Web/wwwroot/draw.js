@@ -113,7 +113,7 @@ const Renderer = (() => {
         knob(ctx, rect, w.on ? 1 : 0);
         break;
       case 'slider':
-        panel(ctx, { x: rect.x, y: rect.y + rect.h * 0.35, w: rect.w, h: rect.h * 0.3 }, '#34323f', '#c9d3e8');
+        track(ctx, rect);
         knob(ctx, rect, w.fraction);
         break;
       case 'textbox': {
@@ -134,6 +134,19 @@ const Renderer = (() => {
     ctx.fill();
     ctx.strokeStyle = line;
     ctx.lineWidth = Math.max(1, box.scale * 2);
+    ctx.stroke();
+  }
+
+  // A slider's track, round at its ends and drawn within the slider, so at either end the knob covers its end whole.
+  function track(ctx, rect) {
+    const line = Math.max(1, box.scale * 2);
+    const h = rect.h * 0.3;
+    ctx.beginPath();
+    ctx.roundRect(rect.x + line / 2, rect.y + (rect.h - h + line) / 2, rect.w - line, h - line, (h - line) / 2);
+    ctx.fillStyle = '#34323f';
+    ctx.fill();
+    ctx.strokeStyle = '#c9d3e8';
+    ctx.lineWidth = line;
     ctx.stroke();
   }
 
