@@ -69,6 +69,9 @@ public static class UiParts
     public static PushButton Button(SceneBuilder b, string name, ScreenRect rect, string caption, Node? parent = null, bool usable = true, int order = 10) =>
         Button(b, name, Stage(rect), caption, parent, usable, order);
 
+    /// <summary>Where a caption goes on its button: the whole face but the room kept clear at its sides.</summary>
+    private static readonly Place CaptionPlace = Place.Fill.Margined(Edges.Sides(PushButton.CaptionPadding, 0));
+
     /// <summary>A button with its caption as a child text, boxed clear of its sides so the page wraps it there.</summary>
     public static PushButton Button(SceneBuilder b, string name, Place place, string caption, Node? parent = null, bool usable = true, int order = 10)
     {
@@ -81,9 +84,6 @@ public static class UiParts
         label.Order = order + 1;
         return button;
     }
-
-    /// <summary>Where a caption goes on its button: the whole face but the room kept clear at its sides.</summary>
-    public static readonly Place CaptionPlace = Place.Fill.Margined(Edges.Sides(PushButton.CaptionPadding, 0));
 
     /// <summary>Lets the button answer a press with a short text in its caption for a moment.</summary>
     public static CaptionAnswer Answering(PushButton button)
