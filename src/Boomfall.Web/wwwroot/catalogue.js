@@ -254,12 +254,12 @@ const Catalogue = (() => {
   const DECOR_PLACES = [[0.3, 0.1], [0.72, 0.17], [0.12, 0.6]];
   const NIGHT = { top: '#070b1f', bottom: '#3a2a52', decor: ['moon'], ground: '#2f5d2a' };
 
-  // A sky's gradient, drawn once for its box (its corner within a pixel of the kept canvas's) and copied.
+  // A sky's gradient and ground, drawn once for its box (its corner within a pixel of the kept canvas's) and copied.
   const skies = new Map();
   function skyFill(box, e) {
     const x0 = Math.floor(box.x);
     const y0 = Math.floor(box.y);
-    const key = [e.top, e.bottom, box.w, box.h, box.x - x0, box.y - y0].join(' ');
+    const key = [e.top, e.bottom, e.ground, box.w, box.h, box.x - x0, box.y - y0].join(' ');
     let canvas = skies.get(key);
     if (!canvas) {
       if (skies.size >= 8) skies.clear();
@@ -273,14 +273,29 @@ const Catalogue = (() => {
       fill.addColorStop(1, e.bottom);
       c.fillStyle = fill;
       c.fillRect(box.x, box.y, box.w, box.h);
+      if (e.ground) ground(c, box, e.ground);
       skies.set(key, canvas);
     }
     return { canvas, x: x0, y: y0 };
   }
 
+  function ground(ctx, box, colour) {
+    ctx.fillStyle = colour;
+    ctx.beginPath();
+    ctx.moveTo(box.x, box.y + box.h);
+    for (let i = 0; i <= 8; i++) ctx.lineTo(box.x + box.w * i / 8, box.y + box.h * (0.9 - 0.03 * Math.sin(i * 1.7)));
+    ctx.lineTo(box.x + box.w, box.y + box.h);
+    ctx.fill();
+  }
+
   function sky(ctx, box, time, e) {
     const fill = skyFill(box, e);
     ctx.drawImage(fill.canvas, fill.x, fill.y);
+    skyLights(ctx, box, time, e);
+  }
+
+  // The twinkling stars and the drifting decoration: both keep to the upper two thirds, clear of the ground.
+  function skyLights(ctx, box, time, e) {
     const alpha = ctx.globalAlpha;
     ctx.fillStyle = '#ffffff';
     for (let i = 0; i < 40; i++) {
@@ -298,14 +313,6 @@ const Catalogue = (() => {
       image(ctx, name, size);
       ctx.restore();
     });
-    if (e.ground) {
-      ctx.fillStyle = e.ground;
-      ctx.beginPath();
-      ctx.moveTo(box.x, box.y + box.h);
-      for (let i = 0; i <= 8; i++) ctx.lineTo(box.x + box.w * i / 8, box.y + box.h * (0.9 - 0.03 * Math.sin(i * 1.7)));
-      ctx.lineTo(box.x + box.w, box.y + box.h);
-      ctx.fill();
-    }
   }
 
   function shaded(tint, draw) {
@@ -356,16 +363,30 @@ const Catalogue = (() => {
     ctx.restore();
   }
 
-  // Behind everything: the night sky, seen where no scene backdrop lies.
-  function backdrop(ctx, box, time) {
-    sky(ctx, box, time, NIGHT);
+  // A picture that hides the whole screen, in two parts: what stays the same from frame to frame (a sky's
+  // gradient and ground, a shade), drawn once on the canvas below, and what moves over it (a sky's stars
+  // and decoration), drawn every frame. Null is the night sky, seen where no scene backdrop lies.
+  const whole = name => (name === null ? NIGHT : table.looks[name]);
+  const opaque = name => ['sky', 'shade'].includes(table.looks[name]?.draw);
+
+  function still(ctx, name, box) {
+    const e = whole(name);
+    if (e.draw === 'shade') {
+      ctx.fillStyle = rgba([0, 0, 0, 1]);
+      ctx.fillRect(box.x, box.y, box.w, box.h);
+      return;
+    }
+    const fill = skyFill(box, e);
+    ctx.drawImage(fill.canvas, fill.x, fill.y);
   }
 
-  // Whether a screen picture of that name paints every pixel of its box.
-  const opaque = name => ['sky', 'shade'].includes(table.looks[name]?.draw);
+  function moving(ctx, name, box, time) {
+    const e = whole(name);
+    if (e.draw !== 'shade') skyLights(ctx, box, time, e);
+  }
 
   const sound = name => table.sounds[name];
   const music = name => table.music[name];
 
-  return { look, picture, backdrop, opaque, sound, music, rgba, ready, failed, get table() { return table; } };
+  return { look, picture, still, moving, opaque, sound, music, rgba, ready, failed, get table() { return table; } };
 })();

@@ -38,25 +38,32 @@ const Renderer = (() => {
   }
   const times = (a, b) => [a[0] * b[0], a[1] * b[1], a[2] * b[2], a[3] * b[3]];
 
-  function render(ctx, canvas, frame, time) {
+  // `ctx` draws on the game's canvas; `below` shows a picture under it, of what stays still.
+  function render(ctx, below, frame, time) {
+    const canvas = ctx.canvas;
     fit(canvas, frame);
     Markup.nextFrame();
-    ctx.setTransform(1, 0, 0, 1, 0, 0);
-    ctx.fillStyle = '#05070f';
-    margins(ctx, canvas);
-    ctx.save();
-    ctx.beginPath();
-    ctx.rect(box.x, box.y, box.w, box.h);
-    ctx.clip();
     // Controls of negative order are backdrops: behind the world, the rest over it.
     // Looks pinned to a control go over the controls of their order, under those above it.
+    // The last picture hiding the whole screen is the frame's bottom: what lies under it is not drawn.
     const { widgets, world, pinned } = inDrawingOrder(frame);
-    const seen = camera.halfHeight > 0;
-    if (!widgets.some(covers)) Catalogue.backdrop(ctx, box, time);
-    for (const w of widgets) if (w.order < 0) drawWidget(ctx, w, time);
+    const bottom = widgets.findLastIndex(covers);
+    const base = bottom < 0 ? null : widgets[bottom];
+    const baseRect = base ? widgetRect(base) : box;
+    keepBelow(below, base?.sprite ?? null, baseRect);
+    ctx.setTransform(1, 0, 0, 1, 0, 0);
+    const left = Math.floor(box.x), top = Math.floor(box.y);
+    ctx.clearRect(left, top, Math.ceil(box.x + box.w) - left, Math.ceil(box.y + box.h) - top);
+    ctx.save();
+    clipToBox(ctx);
+    Catalogue.moving(ctx, base?.sprite ?? null, baseRect, time);
+    const seen = camera.halfHeight > 0 && !(base && base.order >= 0);
+    for (let i = bottom + 1; i < widgets.length; i++) if (widgets[i].order < 0) drawWidget(ctx, widgets[i], time);
     if (seen) for (const look of world) drawLook(ctx, look, time);
     let next = seen ? 0 : pinned.length;
-    for (const w of widgets) {
+    while (base && next < pinned.length && pinned[next].order < base.order) next++;
+    for (let i = bottom + 1; i < widgets.length; i++) {
+      const w = widgets[i];
       if (w.order < 0) continue;
       while (next < pinned.length && pinned[next].order < w.order) drawLook(ctx, pinned[next++], time);
       drawWidget(ctx, w, time);
@@ -65,7 +72,30 @@ const Renderer = (() => {
     ctx.restore();
   }
 
-  // Around the game's box; the pixels wholly inside it are all drawn over by the sky.
+  function clipToBox(ctx) {
+    ctx.beginPath();
+    ctx.rect(box.x, box.y, box.w, box.h);
+    ctx.clip();
+  }
+
+  // The margins and the still part of the frame's bottom, drawn again only when they change, and shown
+  // as a picture: a canvas drawn on is copied out again every frame, a picture handed over once is not.
+  let belowKey = '';
+  function keepBelow(below, name, rect) {
+    const { width, height } = below.canvas;
+    const key = [width, height, name, rect.x, rect.y, rect.w, rect.h, box.x, box.y, box.w, box.h].join(' ');
+    if (key === belowKey) return;
+    belowKey = key;
+    const still = new OffscreenCanvas(width, height);
+    const c = still.getContext('2d');
+    c.fillStyle = '#05070f';
+    margins(c, still);
+    clipToBox(c);
+    Catalogue.still(c, name, rect);
+    below.transferFromImageBitmap(still.transferToImageBitmap());
+  }
+
+  // Around the game's box; the pixels wholly inside it are all drawn over by the frame's bottom.
   function margins(ctx, canvas) {
     const left = Math.ceil(box.x), top = Math.ceil(box.y);
     const right = Math.floor(box.x + box.w), bottom = Math.floor(box.y + box.h);
@@ -88,8 +118,10 @@ const Renderer = (() => {
     ctx.restore();
   }
 
+  const widgetRect = w => ({ x: toPixelX(w.x), y: toPixelY(w.y + w.h), w: w.w * box.scale, h: w.h * box.scale });
+
   function drawWidget(ctx, w, time) {
-    const rect = { x: toPixelX(w.x), y: toPixelY(w.y + w.h), w: w.w * box.scale, h: w.h * box.scale };
+    const rect = widgetRect(w);
     ctx.save();
     ctx.globalAlpha = Math.max(0, Math.min(1, w.fade[3]));
     switch (w.kind) {

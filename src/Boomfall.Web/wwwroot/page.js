@@ -4,6 +4,8 @@
 (() => {
   const canvas = document.getElementById('game');
   const ctx = canvas.getContext('2d');
+  // Under the game's canvas: the frame's still bottom, drawn only when it changes.
+  const below = document.getElementById('backdrop').getContext('bitmaprenderer');
   const overlay = document.getElementById('overlay');
   const overlayTitle = document.getElementById('overlay-title');
   const overlayLines = document.getElementById('overlay-lines');
@@ -65,8 +67,12 @@
 
   // The game's screen takes the page's shape, so the canvas fills the page.
   function resize() {
-    canvas.width = Math.round(window.innerWidth * ratio());
-    canvas.height = Math.round(window.innerHeight * ratio());
+    // A canvas given its size again is cleared, and the one below is drawn again only when its size changes.
+    const width = Math.round(window.innerWidth * ratio()), height = Math.round(window.innerHeight * ratio());
+    for (const c of [canvas, below.canvas]) {
+      if (c.width !== width) c.width = width;
+      if (c.height !== height) c.height = height;
+    }
     sendViewport();
   }
 
@@ -269,7 +275,7 @@
 
   function draw(time) {
     if (game && !ended) game.tick(time);
-    if (frame) Renderer.render(ctx, canvas, frame, time / 1000);
+    if (frame) Renderer.render(ctx, below, frame, time / 1000);
     requestAnimationFrame(draw);
   }
 
