@@ -36,15 +36,15 @@ public sealed class PageBench : IAsyncDisposable
         return new PageBench(playwright, browser, address);
     }
 
-    /// <summary>
-    /// One launch of the build: the cold load, the taps, the warm load, the busy run, then a minute each
-    /// (or <paramref name="displayMinutes"/>) of the display frames in the menu and in the endless run with
-    /// the processor throttled 4×.
-    /// </summary>
     public Task Shots(string name, string folder) => PageShots.Take(browser, address, name, folder);
 
     public Task CompareShots(string folder, IReadOnlyList<string> builds, TextWriter output) => PageShots.Compare(browser, folder, builds, output);
 
+    /// <summary>
+    /// One launch of the build: the cold load, the taps, the warm load, the busy run, then a minute each
+    /// (or <paramref name="displayMinutes"/>) of the display frames in the menu, the endless run and campaign
+    /// levels, with the processor as it is and throttled 4× and 6×.
+    /// </summary>
     public async Task<PageFigures> Run(double minutes, double displayMinutes, TextWriter output)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions
@@ -69,35 +69,67 @@ public sealed class PageBench : IAsyncDisposable
         await FirstFrame(page);
         await page.EvaluateAsync("() => boomfallProbe.countDisplay()");
         var memory = await BusyRun(page, minutes, output);
-        var playing = await page.EvaluateAsync<double[]>("() => boomfallProbe.displayRate()");
+        var playing = new DisplayFrames();
+        playing.Add(await page.EvaluateAsync<double[]>("() => boomfallProbe.displayGaps()"));
         var steps = await page.EvaluateAsync<double[]>(
             "() => [boomfallProbe.steps, boomfallProbe.stepMs / boomfallProbe.steps, boomfallProbe.percentile(0.5), boomfallProbe.percentile(0.99), boomfallProbe.percentile(1), boomfallProbe.receiveMs / boomfallProbe.steps]");
 
-        (double Fps, double Late) menu = (double.NaN, double.NaN), throttled = menu;
+        var display = new List<DisplayFigure>();
         if (displayMinutes > 0)
         {
-            await page.GotoAsync(address.ToString());
-            await FirstFrame(page);
-            menu = await DisplayFrames(page, displayMinutes);
-            await page.GotoAsync(new Uri(address, "?scene=level01&autoplay=1").ToString());
-            await FirstFrame(page);
             var session = await context.NewCDPSessionAsync(page);
-            await session.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = 4 });
-            throttled = await DisplayFrames(page, displayMinutes);
-            await session.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = 1 });
+            foreach (var (where, queries, slower) in DisplayRuns)
+            {
+                var frames = await CountDisplay(page, session, queries, slower, displayMinutes);
+                display.Add(new DisplayFigure(where, slower, frames));
+                output.WriteLine($"  {where}, {slower}×: {frames}");
+            }
         }
         await context.DisposeAsync();
         return new PageFigures(download, cold, warm, Median(taps), Median(inPage), taps.Length,
-            (int)steps[0], steps[1], steps[2], steps[3], steps[4], steps[5], memory, (playing[0], playing[1]), menu, throttled);
+            (int)steps[0], steps[1], steps[2], steps[3], steps[4], steps[5], memory, playing, display);
     }
 
-    private static async Task<(double Fps, double Late)> DisplayFrames(IPage page, double minutes)
+    private const string EndlessRun = "?scene=level01&autoplay=1";
+
+    // Campaign levels of different kinds: giant bombs, skeletons, the asteroid, fruits.
+    private static readonly string[] CampaignLevels = ["?scene=camping1&autoplay=1", "?scene=camping4&autoplay=1", "?scene=camping5&autoplay=1", "?scene=camping10&autoplay=1"];
+
+    /// <summary>Where the display frames are counted, each from a fresh start, and with the processor how many times slower.</summary>
+    private static readonly (string Where, string[] Queries, int Slower)[] DisplayRuns =
+    [
+        ("menu", [""], 1),
+        ("endless run", [EndlessRun], 4),
+        ("endless run", [EndlessRun], 6),
+        ("menu", [""], 4),
+        ("menu", [""], 6),
+        ("campaign levels", CampaignLevels, 1),
+        ("campaign levels", CampaignLevels, 4),
+        ("campaign levels", CampaignLevels, 6),
+    ];
+
+    /// <summary>
+    /// The display frames of the minutes given, shared between the pages in turn, each from its first frame
+    /// with the processor throttled (the DevTools protocol's CPU throttling) once it is there.
+    /// </summary>
+    private async Task<DisplayFrames> CountDisplay(IPage page, ICDPSession session, string[] queries, int slower, double minutes)
     {
-        await page.EvaluateAsync("() => boomfallProbe.countDisplay()");
-        await Task.Delay(TimeSpan.FromMinutes(minutes));
-        var rate = await page.EvaluateAsync<double[]>("() => boomfallProbe.displayRate()");
-        return (rate[0], rate[1]);
+        var frames = new DisplayFrames();
+        foreach (var query in queries)
+        {
+            await page.GotoAsync(new Uri(address, query).ToString());
+            await FirstFrame(page);
+            await Throttle(session, slower);
+            await page.EvaluateAsync("() => boomfallProbe.countDisplay()");
+            await Task.Delay(TimeSpan.FromMinutes(minutes / queries.Length));
+            frames.Add(await page.EvaluateAsync<double[]>("() => boomfallProbe.displayGaps()"));
+            await Throttle(session, 1);
+        }
+        return frames;
     }
+
+    private static Task Throttle(ICDPSession session, int slower) =>
+        session.SendAsync("Emulation.setCPUThrottlingRate", new Dictionary<string, object> { ["rate"] = slower });
 
     public async ValueTask DisposeAsync()
     {

@@ -7,7 +7,7 @@ public sealed record PageFigures(
     double Download, double ColdFirstFrame, double WarmFirstFrame, double TapFromEvent, double TapFromHandling, int Taps,
     int Steps, double StepMean, double StepMedian, double StepP99, double StepWorst, double ReceiveMean,
     IReadOnlyList<(double Js, double Wasm)> Memory,
-    (double Fps, double Late) Playing, (double Fps, double Late) Menu, (double Fps, double Late) Throttled)
+    DisplayFrames Playing, IReadOnlyList<DisplayFigure> Display)
 {
     public void Write(TextWriter output)
     {
@@ -18,11 +18,13 @@ public sealed record PageFigures(
         output.WriteLine($"frame step            {Steps} frames: mean {F(StepMean * 1000, "0")} µs, median under {F(StepMedian * 1000, "0")} µs, 99th percentile under {F(StepP99 * 1000, "0")} µs, worst under {F(StepWorst, "0.0")} ms; the page reading the message {F(ReceiveMean * 1000, "0")} µs of the mean");
         output.WriteLine($"page memory (MB)      js {string.Join(" ", Memory.Select(m => F(m.Js / 1e6, "0.0")))}");
         output.WriteLine($"                      wasm {string.Join(" ", Memory.Select(m => F(m.Wasm / 1e6, "0.0")))}");
-        output.WriteLine($"display frames        endless run {Rate(Playing)}; menu {Rate(Menu)}; endless run, processor 4× slower {Rate(Throttled)}");
+        output.WriteLine($"display frames        endless run, the busy run: {Playing}");
+        foreach (var d in Display)
+            output.WriteLine($"                      {d.Where}, {(d.Slower == 1 ? "processor as it is" : $"processor {d.Slower}× slower")}: {d.Frames}");
     }
-
-    private static string Rate((double Fps, double Late) r) =>
-        double.IsNaN(r.Fps) ? "not measured" : $"{F(r.Fps, "0.0")} fps, {F(r.Late * 100, "0.0")} % late";
 
     internal static string F(double v, string format) => v.ToString(format, CultureInfo.InvariantCulture);
 }
+
+/// <summary>The display frames of a minute somewhere (the menu, the endless run, campaign levels) with the processor so many times slower.</summary>
+public sealed record DisplayFigure(string Where, int Slower, DisplayFrames Frames);

@@ -38,10 +38,14 @@ public static class PageShots
             }
     }
 
+    // One step a display frame, whoever else asks for the frame (Playwright's own waits do).
     private const string SteadyClock = @"(() => {
         const request = window.requestAnimationFrame.bind(window);
-        let n = 0;
-        window.requestAnimationFrame = callback => request(() => callback(++n * 1000 / 60));
+        let n = 0, last = -1;
+        window.requestAnimationFrame = callback => request(time => {
+            if (time !== last) { last = time; n++; }
+            callback(n * 1000 / 60);
+        });
     })();";
 
     public static async Task Take(IBrowser browser, Uri address, string name, string folder)

@@ -63,7 +63,18 @@ if (builds.Count > 1 || rounds > 1)
         var mean = list.Average(f => f.StepMean);
         Console.WriteLine($"{name,-12} mean {PageFigures.F(mean * 1000, "0")} µs ({PageFigures.F(mean / first, "0.00")} of {builds[0].Name}), p99 {string.Join(" ", list.Select(f => PageFigures.F(f.StepP99 * 1000, "0")))} µs");
     }
+    Console.WriteLine("== display frames over the rounds (median gap ms, % of gaps over 50 ms, % late; one figure a round)");
+    foreach (var (name, _) in builds)
+    {
+        var list = results[name];
+        Console.WriteLine($"{name,-12} endless run, the busy run: {Round(list.Select(f => f.Playing))}");
+        foreach (var (i, d) in list[0].Display.Index())
+            Console.WriteLine($"{"",-12} {d.Where}, {d.Slower}×: {Round(list.Select(f => f.Display[i].Frames))}");
+    }
 }
 return 0;
+
+static string Round(IEnumerable<DisplayFrames> rounds) =>
+    string.Join("; ", rounds.Select(d => $"{PageFigures.F(d.MedianGap, "0.0")}, {PageFigures.F(d.OverThree * 100, "0.0")}, {PageFigures.F(d.Late * 100, "0.0")}"));
 
 static string LoadAverage() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

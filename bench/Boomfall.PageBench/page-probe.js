@@ -2,14 +2,11 @@
 // Measures the game inside the page: the time of each stepped frame (in 10 µs buckets, so the
 // probe's own memory stays the same however long it runs), for each pointer press the time until
 // the next frame that took it was stepped and drawn and how long the press waited for the page to
-// handle it, the page's share of the step (reading the frame message), and the display frames: how many, and how many came late (more than one and a half
-// display intervals after the one before).
+// handle it, the page's share of the step (reading the frame message), and how far apart the display frames come.
 (() => {
   const BUCKET_MS = 0.01;
-  const LATE_MS = 1000 / 60 * 1.5;
   const probe = window.boomfallProbe = {
     buckets: new Float64Array(100_000), steps: 0, stepMs: 0, receiveMs: 0, taps: [], delays: [], pressedAt: null,
-    display: { frames: 0, late: 0, since: 0, last: 0 },
   };
   let page;
   Object.defineProperty(window, 'boomfallPage', {
@@ -61,16 +58,20 @@
     return Infinity;
   };
 
-  // Display frames from now on: their rate and the share that came late.
-  probe.countDisplay = () => { probe.display = { frames: 0, late: 0, since: performance.now(), last: 0 }; };
-  probe.displayRate = () => {
+  // Display frames from now on: the time since and the gaps between two, counted in 0.1 ms buckets up
+  // to a second; read as [milliseconds, bucket, count, bucket, count, ...] over the buckets not empty.
+  const GAP_BUCKET_MS = 0.1;
+  probe.countDisplay = () => { probe.display = { since: performance.now(), last: 0, gaps: new Uint32Array(10_000) }; };
+  probe.countDisplay();
+  probe.displayGaps = () => {
     const d = probe.display;
-    return [d.frames / ((performance.now() - d.since) / 1000), d.frames ? d.late / d.frames : 0];
+    const read = [performance.now() - d.since];
+    d.gaps.forEach((n, i) => { if (n > 0) read.push(i, n); });
+    return read;
   };
   const beat = time => {
     const d = probe.display;
-    if (d.last > 0 && time - d.last > LATE_MS) d.late++;
-    if (d.last > 0) d.frames++;
+    if (d.last > 0) d.gaps[Math.min(d.gaps.length - 1, Math.floor((time - d.last) / GAP_BUCKET_MS))]++;
     d.last = time;
     requestAnimationFrame(beat);
   };

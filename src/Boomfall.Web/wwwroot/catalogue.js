@@ -211,14 +211,16 @@ const Catalogue = (() => {
   // The edge is drawn inside the box, so the picture's clip cuts none of it and every corner is round.
   function panel(ctx, box) {
     const line = Math.max(2, Math.min(box.w, box.h) * 0.012);
-    const r = Math.min(box.w, box.h) * 0.06 + 6;
-    const fill = ctx.createLinearGradient(0, box.y, 0, box.y + box.h);
-    fill.addColorStop(0, 'rgb(38, 30, 72)');
-    fill.addColorStop(1, 'rgb(20, 16, 42)');
-    ctx.beginPath(); ctx.roundRect(box.x + line / 2, box.y + line / 2, box.w - line, box.h - line, r);
-    ctx.fillStyle = fill; ctx.fill();
-    ctx.lineWidth = line;
-    ctx.strokeStyle = '#f2b632'; ctx.stroke();
+    face(ctx, 'panel', box, line, c => {
+      const r = Math.min(box.w, box.h) * 0.06 + 6;
+      const fill = c.createLinearGradient(0, box.y, 0, box.y + box.h);
+      fill.addColorStop(0, 'rgb(38, 30, 72)');
+      fill.addColorStop(1, 'rgb(20, 16, 42)');
+      c.beginPath(); c.roundRect(box.x + line / 2, box.y + line / 2, box.w - line, box.h - line, r);
+      c.fillStyle = fill; c.fill();
+      c.lineWidth = line;
+      c.strokeStyle = '#f2b632'; c.stroke();
+    });
   }
 
   // A chosen button's light: its face glows gold and its edge shines, under its caption.
@@ -254,30 +256,43 @@ const Catalogue = (() => {
   const DECOR_PLACES = [[0.3, 0.1], [0.72, 0.17], [0.12, 0.6]];
   const NIGHT = { top: '#070b1f', bottom: '#3a2a52', decor: ['moon'], ground: '#2f5d2a' };
 
-  // A sky's gradient and ground, drawn once for its box (its corner within a pixel of the kept canvas's) and copied.
-  const skies = new Map();
-  function skyFill(box, e) {
-    const x0 = Math.floor(box.x);
-    const y0 = Math.floor(box.y);
-    const key = [e.top, e.bottom, e.ground, box.w, box.h, box.x - x0, box.y - y0].join(' ');
-    let canvas = skies.get(key);
+  // Drawings that stay the same from frame to frame, each drawn once into a canvas of its own for its
+  // box (the box's corner within a pixel of the canvas's, with `pad` pixels around it) and copied.
+  function kept(store, limit, key, box, pad, paint) {
+    const x0 = Math.floor(box.x - pad);
+    const y0 = Math.floor(box.y - pad);
+    const k = [key, pad, box.w, box.h, box.x - x0, box.y - y0].join(' ');
+    let canvas = store.get(k);
     if (!canvas) {
-      if (skies.size >= 8) skies.clear();
+      if (store.size >= limit) store.clear();
       canvas = document.createElement('canvas');
-      canvas.width = Math.max(1, Math.ceil(box.x + box.w) - x0);
-      canvas.height = Math.max(1, Math.ceil(box.y + box.h) - y0);
+      canvas.width = Math.max(1, Math.ceil(box.x + box.w + pad) - x0);
+      canvas.height = Math.max(1, Math.ceil(box.y + box.h + pad) - y0);
       const c = canvas.getContext('2d');
       c.translate(-x0, -y0);
-      const fill = c.createLinearGradient(0, box.y, 0, box.y + box.h);
-      fill.addColorStop(0, e.top);
-      fill.addColorStop(1, e.bottom);
-      c.fillStyle = fill;
-      c.fillRect(box.x, box.y, box.w, box.h);
-      if (e.ground) ground(c, box, e.ground);
-      skies.set(key, canvas);
+      paint(c);
+      store.set(k, canvas);
     }
     return { canvas, x: x0, y: y0 };
   }
+
+  // Panel and button faces: a few of each size.
+  const faces = new Map();
+  function face(ctx, key, box, pad, paint) {
+    const done = kept(faces, 64, key, box, pad, paint);
+    ctx.drawImage(done.canvas, done.x, done.y);
+  }
+
+  // A sky's gradient and ground, as large as the screen: only a few are kept.
+  const skies = new Map();
+  const skyFill = (box, e) => kept(skies, 8, [e.top, e.bottom, e.ground].join(' '), box, 0, c => {
+    const fill = c.createLinearGradient(0, box.y, 0, box.y + box.h);
+    fill.addColorStop(0, e.top);
+    fill.addColorStop(1, e.bottom);
+    c.fillStyle = fill;
+    c.fillRect(box.x, box.y, box.w, box.h);
+    if (e.ground) ground(c, box, e.ground);
+  });
 
   function ground(ctx, box, colour) {
     ctx.fillStyle = colour;
@@ -388,5 +403,5 @@ const Catalogue = (() => {
   const sound = name => table.sounds[name];
   const music = name => table.music[name];
 
-  return { look, picture, still, moving, opaque, sound, music, rgba, ready, failed, get table() { return table; } };
+  return { look, picture, still, moving, face, opaque, sound, music, rgba, ready, failed, get table() { return table; } };
 })();

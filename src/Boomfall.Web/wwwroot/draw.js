@@ -160,13 +160,16 @@ const Renderer = (() => {
 
   // A control's face: opaque, so nothing drawn behind it shows through.
   function panel(ctx, rect, fill, line) {
-    ctx.beginPath();
-    ctx.roundRect(rect.x, rect.y, rect.w, rect.h, Math.min(rect.w, rect.h) * 0.25);
-    ctx.fillStyle = fill;
-    ctx.fill();
-    ctx.strokeStyle = line;
-    ctx.lineWidth = Math.max(1, box.scale * 2);
-    ctx.stroke();
+    const width = Math.max(1, box.scale * 2);
+    Catalogue.face(ctx, fill + line, rect, width, c => {
+      c.beginPath();
+      c.roundRect(rect.x, rect.y, rect.w, rect.h, Math.min(rect.w, rect.h) * 0.25);
+      c.fillStyle = fill;
+      c.fill();
+      c.strokeStyle = line;
+      c.lineWidth = width;
+      c.stroke();
+    });
   }
 
   // A slider's track, round at its ends and drawn within the slider, so at either end the knob covers its end whole.

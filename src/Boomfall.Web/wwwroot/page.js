@@ -29,8 +29,53 @@
   let answeredOverlay = -1;
   const fingers = new Set();
   // Canvas pixels per CSS pixel: the device's, up to twice, which the pictures (256 px) and texts need
-  // at a phone's size; a finer canvas costs every frame more to draw and shows no more.
-  const ratio = () => Math.min(window.devicePixelRatio || 1, 2);
+  // at a phone's size; a finer canvas costs every frame more to draw and shows no more. While the
+  // display frames come late the canvas steps down half a pixel at a time, to one pixel per CSS pixel,
+  // and once they come on time it tries the finer one again after a wait, twice as long each time the
+  // finer one was soon late again.
+  const resolution = (() => {
+    const WINDOW = 30; // display frames
+    const LATE_MS = 1000 / 60 * 1.5;
+    const STEP = 0.5;
+    const FIRST_WAIT_MS = 2000, LONGEST_WAIT_MS = 64000;
+    const full = () => Math.min(window.devicePixelRatio || 1, 2);
+    let ratio = full();
+    let frames = 0, late = 0, last = 0;
+    let wait = FIRST_WAIT_MS, finerAt = 0, raisedAt = -Infinity;
+
+    // A display frame drawn at `time`; returns whether the ratio changed.
+    function drawn(time) {
+      if (last > 0) {
+        frames++;
+        if (time - last > LATE_MS) late++;
+      }
+      last = time;
+      if (frames < WINDOW) return false;
+      const lateShare = late / frames;
+      frames = late = 0;
+      if (lateShare >= 0.5 && ratio > 1) {
+        wait = time - raisedAt < wait ? Math.min(wait * 2, LONGEST_WAIT_MS) : FIRST_WAIT_MS;
+        finerAt = time + wait;
+        ratio = Math.max(1, ratio - STEP);
+        return true;
+      }
+      if (lateShare === 0 && ratio < full() && time >= finerAt) {
+        raisedAt = time;
+        ratio = Math.min(full(), ratio + STEP);
+        return true;
+      }
+      return false;
+    }
+
+    // A page shown again, or of a new size, starts at the device's ratio with the frames counted afresh.
+    function restart() {
+      ratio = full();
+      frames = late = last = 0;
+    }
+
+    return { get ratio() { return ratio; }, drawn, restart };
+  })();
+  const ratio = () => resolution.ratio;
 
   // What the page shows, for the browser tests and for a look in the console.
   window.boomfallPage = {
@@ -67,13 +112,18 @@
 
   // The game's screen takes the page's shape, so the canvas fills the page.
   function resize() {
-    // A canvas given its size again is cleared, and the one below is drawn again only when its size changes.
+    resolution.restart();
+    sizeCanvases();
+    sendViewport();
+  }
+
+  // A canvas given its size again is cleared, and the one below is drawn again only when its size changes.
+  function sizeCanvases() {
     const width = Math.round(window.innerWidth * ratio()), height = Math.round(window.innerHeight * ratio());
     for (const c of [canvas, below.canvas]) {
       if (c.width !== width) c.width = width;
       if (c.height !== height) c.height = height;
     }
-    sendViewport();
   }
 
   function say(text) {
@@ -270,11 +320,20 @@
     sendViewport();
     send(Wire.visibility(document.visibilityState === 'visible'));
   });
-  document.addEventListener('visibilitychange', () => send(Wire.visibility(document.visibilityState === 'visible')));
+  document.addEventListener('visibilitychange', () => {
+    if (document.visibilityState === 'visible') {
+      resolution.restart();
+      sizeCanvases();
+    }
+    send(Wire.visibility(document.visibilityState === 'visible'));
+  });
   window.addEventListener('resize', resize);
 
+  // Only the frames the game steps and draws count for the resolution, not those of the page loading.
   function draw(time) {
-    if (game && !ended) game.tick(time);
+    const playing = game && !ended;
+    if (playing) game.tick(time);
+    if (frame && playing && resolution.drawn(time)) sizeCanvases();
     if (frame) Renderer.render(ctx, below, frame, time / 1000);
     requestAnimationFrame(draw);
   }
