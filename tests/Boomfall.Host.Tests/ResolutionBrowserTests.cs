@@ -1,0 +1,44 @@
+using Boomfall.TestScenes;
+using Microsoft.Playwright;
+
+namespace Boomfall.Host.Tests;
+
+/// <summary>The canvas draws on fewer pixels while the display frames come late, and on the device's again once they come on time.</summary>
+public sealed class ResolutionBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>
+{
+    private const string Width = "document.getElementById('game').width";
+    private const string Bomb = "boomfallPage.frame.looks.find(l => l.name === 'bomb')";
+
+    // The display clock the page sees: one step of `displayStepMs` a display frame, whatever the machine's pace.
+    private const string DisplayClock = @"(() => {
+        const request = window.requestAnimationFrame.bind(window);
+        let now = 0, last = -1;
+        window.displayStepMs = 1000 / 60;
+        window.requestAnimationFrame = callback => request(time => {
+            if (time !== last) { last = time; now += window.displayStepMs; }
+            callback(now);
+        });
+    })();";
+
+    [Fact]
+    public async Task Late_frames_step_the_canvas_down_to_one_pixel_a_css_pixel_where_taps_still_land_and_frames_on_time_bring_it_back()
+    {
+        await using var game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
+        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(DisplayClock));
+        Assert.Equal(780, await page.EvaluateAsync<int>($"() => {Width}"));
+
+        // Three 60 Hz frames apart: every frame is late.
+        await page.EvaluateAsync("() => window.displayStepMs = 50");
+        await PlayedGame.WaitFor(page, $"{Width} === 390");
+        await PlayedGame.WaitForFrames(page, 240);
+        var sizes = await page.EvaluateAsync<int[]>(
+            "() => ['game', 'backdrop'].flatMap(id => [document.getElementById(id).width, document.getElementById(id).height])");
+        Assert.Equal([390, 844, 390, 844], sizes);
+        await PlayedGame.TapLook(page, Bomb);
+        await PlayedGame.WaitForLabel(page, SkyScene.ScoreText + "10");
+        await PlayedGame.Screenshot(page, "resolution-stepped-down");
+
+        await page.EvaluateAsync("() => window.displayStepMs = 1000 / 60");
+        await PlayedGame.WaitFor(page, $"{Width} === 780");
+    }
+}
