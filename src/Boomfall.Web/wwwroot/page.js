@@ -34,25 +34,27 @@
   // and once they come on time it tries the finer one again after a wait, twice as long each time the
   // finer one was soon late again.
   const resolution = (() => {
-    const WINDOW = 30; // display frames
+    const WINDOW_MS = 1000;
     const LATE_MS = 1000 / 60 * 1.5;
     const STEP = 0.5;
     const FIRST_WAIT_MS = 2000, LONGEST_WAIT_MS = 64000;
     const full = () => Math.min(window.devicePixelRatio || 1, 2);
     let ratio = full();
-    let frames = 0, late = 0, last = 0;
+    let frames = 0, late = 0, last = 0, since = 0;
     let wait = FIRST_WAIT_MS, finerAt = 0, raisedAt = -Infinity;
 
-    // A display frame drawn at `time`; returns whether the ratio changed.
+    // A display frame drawn at `time`; each second of them may change the ratio. Returns whether it did.
     function drawn(time) {
-      if (last > 0) {
+      if (last === 0) since = time;
+      else {
         frames++;
         if (time - last > LATE_MS) late++;
       }
       last = time;
-      if (frames < WINDOW) return false;
+      if (time - since < WINDOW_MS) return false;
       const lateShare = late / frames;
       frames = late = 0;
+      since = time;
       if (lateShare >= 0.5 && ratio > 1) {
         wait = time - raisedAt < wait ? Math.min(wait * 2, LONGEST_WAIT_MS) : FIRST_WAIT_MS;
         finerAt = time + wait;
