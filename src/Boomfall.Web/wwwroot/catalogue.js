@@ -10,16 +10,20 @@ const Catalogue = (() => {
   const sharp = new Map();
   const warned = new Set();
 
+  // Counts the table's arrival and each picture's, which change what a name draws.
+  let version = 0;
+
   // Settles once the table is read and every picture has loaded or failed.
   const ready = fetch('assets.json')
     .then(r => r.json())
     .then(t => {
       table = t;
+      version++;
       return Promise.all(Object.entries(t.art).map(([name, path]) => {
         const img = new Image();
         images.set(name, img);
         img.src = path;
-        return img.decode().catch(() => console.warn('Picture not loaded:', path));
+        return img.decode().then(() => { version++; }, () => console.warn('Picture not loaded:', path));
       }));
     })
     .catch(err => console.warn('Asset table not read:', err.message));
@@ -400,8 +404,15 @@ const Catalogue = (() => {
     if (e.draw !== 'shade') skyLights(ctx, box, time, e);
   }
 
+  // Whether a look or picture of that name changes with the time alone.
+  const MOVING_DRAWS = ['sky', 'bolt', 'fog'];
+  const moves = name => {
+    const e = table.looks[name];
+    return !!e && (!!e.move || !!e.ring || MOVING_DRAWS.includes(e.draw));
+  };
+
   const sound = name => table.sounds[name];
   const music = name => table.music[name];
 
-  return { look, picture, still, moving, face, opaque, sound, music, rgba, ready, failed, get table() { return table; } };
+  return { look, picture, still, moving, moves, face, opaque, sound, music, rgba, ready, failed, get table() { return table; }, get version() { return version; } };
 })();

@@ -38,38 +38,64 @@ const Renderer = (() => {
   }
   const times = (a, b) => [a[0] * b[0], a[1] * b[1], a[2] * b[2], a[3] * b[3]];
 
-  // `ctx` draws on the game's canvas; `below` shows a picture under it, of what stays still.
-  function render(ctx, below, frame, time) {
-    const canvas = ctx.canvas;
-    fit(canvas, frame);
-    Markup.nextFrame();
+  // Three layers, from the bottom: `below` shows a picture of what stays still; `world` draws every frame
+  // what moves (the bottom's stars and decoration, the backdrops over it, the world); `ctx`, the game's
+  // canvas on top, the controls and the looks pinned to them, drawn again only when one of them changed
+  // or moves by itself.
+  function render(ctx, world, below, frame, time) {
+    fit(ctx.canvas, frame);
     // Controls of negative order are backdrops: behind the world, the rest over it.
     // Looks pinned to a control go over the controls of their order, under those above it.
     // The last picture hiding the whole screen is the frame's bottom: what lies under it is not drawn.
-    const { widgets, world, pinned } = inDrawingOrder(frame);
+    const { widgets, world: looks, pinned } = inDrawingOrder(frame);
     const bottom = widgets.findLastIndex(covers);
     const base = bottom < 0 ? null : widgets[bottom];
     const baseRect = base ? widgetRect(base) : box;
+    const seen = camera.halfHeight > 0 && !(base && base.order >= 0);
+    const overKey = [frame.over, Catalogue.version, bottom, seen, camera.x, camera.y, camera.halfHeight, ctx.canvas.width, ctx.canvas.height, box.x, box.y, box.w, box.h].join(' ');
+    const redraw = overKey !== over.key || over.moves;
+    // Texts not drawn since the controls were last drawn are let go, and now and then while they stay.
+    if (redraw || ++over.frames >= TEXT_FRAMES) {
+      Markup.nextFrame();
+      over.frames = 0;
+    }
     keepBelow(below, base?.sprite ?? null, baseRect);
+    begin(world);
+    Catalogue.moving(world, base?.sprite ?? null, baseRect, time);
+    for (let i = bottom + 1; i < widgets.length; i++) if (widgets[i].order < 0) drawWidget(world, widgets[i], time);
+    if (seen) for (const look of looks) drawLook(world, look, time);
+    world.restore();
+    if (!redraw) return;
+    over.key = overKey;
+    over.moves = false;
+    begin(ctx);
+    let next = seen ? 0 : pinned.length;
+    while (base && next < pinned.length && pinned[next].order < base.order) next++;
+    const pin = () => {
+      over.moves ||= Catalogue.moves(pinned[next].name);
+      drawLook(ctx, pinned[next++], time);
+    };
+    for (let i = bottom + 1; i < widgets.length; i++) {
+      const w = widgets[i];
+      if (w.order < 0) continue;
+      while (next < pinned.length && pinned[next].order < w.order) pin();
+      over.moves ||= w.kind === 'textbox' || (w.kind === 'picture' && Catalogue.moves(w.sprite));
+      drawWidget(ctx, w, time);
+    }
+    while (next < pinned.length) pin();
+    ctx.restore();
+  }
+
+  const TEXT_FRAMES = 300;
+  const over = { key: '', moves: false, frames: 0 };
+
+  // A layer cleared over the game's box and clipped to it.
+  function begin(ctx) {
     ctx.setTransform(1, 0, 0, 1, 0, 0);
     const left = Math.floor(box.x), top = Math.floor(box.y);
     ctx.clearRect(left, top, Math.ceil(box.x + box.w) - left, Math.ceil(box.y + box.h) - top);
     ctx.save();
     clipToBox(ctx);
-    Catalogue.moving(ctx, base?.sprite ?? null, baseRect, time);
-    const seen = camera.halfHeight > 0 && !(base && base.order >= 0);
-    for (let i = bottom + 1; i < widgets.length; i++) if (widgets[i].order < 0) drawWidget(ctx, widgets[i], time);
-    if (seen) for (const look of world) drawLook(ctx, look, time);
-    let next = seen ? 0 : pinned.length;
-    while (base && next < pinned.length && pinned[next].order < base.order) next++;
-    for (let i = bottom + 1; i < widgets.length; i++) {
-      const w = widgets[i];
-      if (w.order < 0) continue;
-      while (next < pinned.length && pinned[next].order < w.order) drawLook(ctx, pinned[next++], time);
-      drawWidget(ctx, w, time);
-    }
-    while (next < pinned.length) drawLook(ctx, pinned[next++], time);
-    ctx.restore();
   }
 
   function clipToBox(ctx) {

@@ -37,7 +37,8 @@ const Wire = (() => {
 
   // The page's side of the frame messages: the texts, looks and controls kept from one frame to the
   // next. A frame's looks and widgets keep the same arrays and objects while they stay; `order` counts
-  // the changes to what is drawn over what (a look or control come or gone, an order changed).
+  // the changes to what is drawn over what (a look or control come or gone, an order changed), and
+  // `over` those to the controls and the looks pinned to them.
   // A message that does not read, or a change frame that does not follow the last frame kept, leaves
   // what was kept as it was: only a whole frame starts the page again.
   function reader() {
@@ -48,6 +49,7 @@ const Wire = (() => {
     let lookList = [];
     let controlList = [];
     let order = 0;
+    let over = 0;
     // The message's changes, applied once it has read to its end; the looks are read into kept scratch objects.
     const lookPool = [];
     const lookIds = [];
@@ -118,12 +120,16 @@ const Wire = (() => {
 
     // Puts a message's reads into what is kept: each read is copied into the kept one of its id, or
     // kept as it is new; null forgets the id. Returns whether one came or went.
-    function apply(kept, ids, reads, update, fresh) {
+    function apply(kept, ids, reads, update, fresh, gone) {
       let set = false;
       for (let i = 0; i < ids.length; i++) {
         const had = kept.get(ids[i]);
-        if (!reads[i]) set = kept.delete(ids[i]) || set;
-        else if (had) update(reads[i], had);
+        if (!reads[i]) {
+          if (!had) continue;
+          gone(had);
+          kept.delete(ids[i]);
+          set = true;
+        } else if (had) update(reads[i], had);
         else {
           kept.set(ids[i], fresh(reads[i], ids[i]));
           set = true;
@@ -134,21 +140,25 @@ const Wire = (() => {
 
     const updateLook = (read, had) => {
       if (had.order !== read.order || had.onControl !== read.onControl) order++;
+      if (had.onControl || read.onControl) over++;
       copyLook(read, had);
     };
     const freshLook = (read, id) => {
       const look = newLook();
       copyLook(read, look);
       look.id = id;
+      if (look.onControl) over++;
       return look;
     };
+    const goneLook = had => { if (had.onControl) over++; };
     const updateControl = (read, had) => {
       if (had.order !== read.order) order++;
       Object.assign(had, read);
     };
     function applyChanges() {
-      const looksCame = apply(looks, lookIds, lookReads, updateLook, freshLook);
-      const controlsCame = apply(controls, controlIds, controlReads, updateControl, read => read);
+      const looksCame = apply(looks, lookIds, lookReads, updateLook, freshLook, goneLook);
+      if (controlIds.length > 0) over++;
+      const controlsCame = apply(controls, controlIds, controlReads, updateControl, read => read, () => {});
       return looksCame || controlsCame;
     }
 
@@ -190,10 +200,12 @@ const Wire = (() => {
           lookList = Array.from(looks.values()).sort(byPlace);
           controlList = Array.from(controls.values()).sort(byId);
           order++;
+          over++;
         }
         frame.looks = lookList;
         frame.widgets = controlList;
         frame.order = order;
+        frame.over = over;
         return frame;
       } catch (err) {
         keptTexts.length = keptBefore;

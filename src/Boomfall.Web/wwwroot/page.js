@@ -4,7 +4,9 @@
 (() => {
   const canvas = document.getElementById('game');
   const ctx = canvas.getContext('2d');
-  // Under the game's canvas: the frame's still bottom, drawn only when it changes.
+  // Under the game's canvas: the world, drawn every frame, and under it the frame's still bottom, drawn
+  // only when it changes.
+  const world = document.getElementById('world').getContext('2d');
   const below = document.getElementById('backdrop').getContext('bitmaprenderer');
   const overlay = document.getElementById('overlay');
   const overlayTitle = document.getElementById('overlay-title');
@@ -122,7 +124,7 @@
   // A canvas given its size again is cleared, and the one below is drawn again only when its size changes.
   function sizeCanvases() {
     const width = Math.round(window.innerWidth * ratio()), height = Math.round(window.innerHeight * ratio());
-    for (const c of [canvas, below.canvas]) {
+    for (const c of [canvas, world.canvas, below.canvas]) {
       if (c.width !== width) c.width = width;
       if (c.height !== height) c.height = height;
     }
@@ -336,7 +338,7 @@
     const playing = game && !ended;
     if (playing) game.tick(time);
     if (frame && playing && resolution.drawn(time)) sizeCanvases();
-    if (frame) Renderer.render(ctx, below, frame, time / 1000);
+    if (frame) Renderer.render(ctx, world, below, frame, time / 1000);
     requestAnimationFrame(draw);
   }
 
