@@ -45,7 +45,7 @@ public sealed class PageBench : IAsyncDisposable
     /// (or <paramref name="displayMinutes"/>) of the display frames in the menu, the endless run and campaign
     /// levels, with the processor as it is and throttled 4× and 6×.
     /// </summary>
-    public async Task<PageFigures> Run(double minutes, double displayMinutes, TextWriter output)
+    public async Task<PageFigures> Run(double minutes, double displayMinutes, string? only, TextWriter output)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions
         {
@@ -80,7 +80,8 @@ public sealed class PageBench : IAsyncDisposable
             var session = await context.NewCDPSessionAsync(page);
             foreach (var (where, queries, slower) in DisplayRuns)
             {
-                var frames = await CountDisplay(page, session, queries, slower, displayMinutes);
+                if (only != null && !$"{where}, {slower}×".Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
+                var frames = await CountDisplay(page, session, queries, slower, displayMinutes, output);
                 display.Add(new DisplayFigure(where, slower, frames));
                 output.WriteLine($"  {where}, {slower}×: {frames}");
             }
@@ -110,9 +111,10 @@ public sealed class PageBench : IAsyncDisposable
 
     /// <summary>
     /// The display frames of the minutes given, shared between the pages in turn, each from its first frame
-    /// with the processor throttled (the DevTools protocol's CPU throttling) once it is there.
+    /// with the processor throttled (the DevTools protocol's CPU throttling) once it is there; each page's
+    /// own figures are written as it ends.
     /// </summary>
-    private async Task<DisplayFrames> CountDisplay(IPage page, ICDPSession session, string[] queries, int slower, double minutes)
+    private async Task<DisplayFrames> CountDisplay(IPage page, ICDPSession session, string[] queries, int slower, double minutes, TextWriter output)
     {
         var frames = new DisplayFrames();
         foreach (var query in queries)
@@ -122,8 +124,13 @@ public sealed class PageBench : IAsyncDisposable
             await Throttle(session, slower);
             await page.EvaluateAsync("() => boomfallProbe.countDisplay()");
             await Task.Delay(TimeSpan.FromMinutes(minutes / queries.Length));
-            frames.Add(await page.EvaluateAsync<double[]>("() => boomfallProbe.displayGaps()"));
+            var read = await page.EvaluateAsync<double[]>("() => boomfallProbe.displayGaps()");
+            frames.Add(read);
             await Throttle(session, 1);
+            if (queries.Length == 1) continue;
+            var one = new DisplayFrames();
+            one.Add(read);
+            output.WriteLine($"    {query}, {slower}×: {one}");
         }
         return frames;
     }

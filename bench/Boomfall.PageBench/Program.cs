@@ -7,17 +7,20 @@ var displayMinutes = 1.0;
 var rounds = 1;
 var builds = new List<(string Name, string Folder)>();
 string? shots = null;
+string? only = null;
 for (var i = 0; i < args.Length; i++)
 {
-    if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m > 0) minutes = m;
+    if (args[i] == "--minutes" && i + 1 < args.Length && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var m) && m >= 0) minutes = m;
     else if (args[i] == "--display-minutes" && i + 1 < args.Length && double.TryParse(args[++i], NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && d >= 0) displayMinutes = d;
     else if (args[i] == "--shots" && i + 1 < args.Length) shots = args[++i];
+    else if (args[i] == "--only" && i + 1 < args.Length) only = args[++i];
     else if (args[i] == "--rounds" && i + 1 < args.Length && int.TryParse(args[++i], out var r) && r > 0) rounds = r;
     else if (args[i] == "--build" && i + 1 < args.Length && args[++i].Split('=', 2) is [{ Length: > 0 } name, { Length: > 0 } folder] && Directory.Exists(folder)) builds.Add((name, folder));
     else
     {
-        Console.Error.WriteLine("usage: Boomfall.PageBench [--minutes M] [--display-minutes D] [--rounds N] [--build NAME=FOLDER]... [--shots FOLDER]");
-        Console.Error.WriteLine("  M: the busy run's length (10 by default); D: the menu's and the throttled run's (1; 0 leaves them out)");
+        Console.Error.WriteLine("usage: Boomfall.PageBench [--minutes M] [--display-minutes D] [--only TEXT] [--rounds N] [--build NAME=FOLDER]... [--shots FOLDER]");
+        Console.Error.WriteLine("  M: the busy run's length (10 by default; 0 leaves it out); D: the menu's and the throttled run's (1; 0 leaves them out)");
+        Console.Error.WriteLine("  --only: only the display runs whose name holds TEXT, as they are written (\"campaign levels, 6×\")");
         Console.Error.WriteLine("  the builds (published wwwroot folders; the one beside this program by default) are launched in turn, N rounds");
         Console.Error.WriteLine("  --shots: only screenshots of each build (menu, level, endless run) on a steady display clock, into FOLDER");
         return 2;
@@ -47,7 +50,7 @@ for (var round = 1; round <= rounds; round++)
         await using var server = new PageServer(new PageServerOptions { Folder = folder, Port = 0 });
         await server.StartAsync();
         await using var bench = await PageBench.Launch(server.Address);
-        var figures = await bench.Run(minutes, displayMinutes, Console.Out);
+        var figures = await bench.Run(minutes, displayMinutes, only, Console.Out);
         figures.Write(Console.Out);
         results[name].Add(figures);
     }

@@ -41,4 +41,36 @@ public sealed class ResolutionBrowserTests(BrowserFixture browser) : IClassFixtu
         await page.EvaluateAsync("() => window.displayStepMs = 1000 / 60");
         await PlayedGame.WaitFor(page, $"{Width} === 780");
     }
+
+    // Every width the game's canvas is given, from the page's first script on.
+    private const string WidthsGiven = @"(() => {
+        window.widthsGiven = [];
+        new MutationObserver(changes => {
+            for (const c of changes) if (c.target.id === 'game') window.widthsGiven.push(c.target.width);
+        }).observe(document, { subtree: true, attributes: true, attributeFilter: ['width'] });
+    })();";
+
+    [Fact]
+    public async Task Frames_far_too_late_step_the_canvas_straight_to_one_pixel_a_css_pixel_and_the_page_opened_again_starts_there()
+    {
+        await using var game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
+        var page = await game.OpenOn(beforeLoad: async p =>
+        {
+            await p.AddInitScriptAsync(DisplayClock);
+            await p.AddInitScriptAsync(WidthsGiven);
+        });
+        Assert.Equal(780, await page.EvaluateAsync<int>($"() => {Width}"));
+
+        // Six 60 Hz frames apart: half a second of them is enough to leave the finer steps out.
+        await page.EvaluateAsync("() => window.displayStepMs = 100");
+        await PlayedGame.WaitFor(page, $"{Width} === 390");
+        Assert.Equal([780, 390], await page.EvaluateAsync<int[]>("() => window.widthsGiven"));
+
+        // Opened again, on time: it starts where it settled, then steps back up.
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, $"{Width} === 780");
+        var given = await page.EvaluateAsync<int[]>("() => window.widthsGiven");
+        Assert.Equal(390, given[0]);
+        Assert.Equal([390, 585, 780], given.Distinct());
+    }
 }

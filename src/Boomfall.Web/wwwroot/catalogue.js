@@ -404,6 +404,16 @@ const Catalogue = (() => {
     if (e.draw !== 'shade') skyLights(ctx, box, time, e);
   }
 
+  // The part of a screen picture's box that it covers with opaque colour whatever lies under it (a
+  // panel's face within its round corners), or null.
+  function solidPart(name, box) {
+    const draw = table.looks[name]?.draw;
+    if (draw === 'sky' || draw === 'shade') return box;
+    if (draw !== 'panel') return null;
+    const inset = Math.min(box.w, box.h) * 0.06 + 6 + Math.max(2, Math.min(box.w, box.h) * 0.012);
+    return { x: box.x + inset, y: box.y + inset, w: box.w - 2 * inset, h: box.h - 2 * inset };
+  }
+
   // Whether a look or picture of that name changes with the time alone.
   const MOVING_DRAWS = ['sky', 'bolt', 'fog'];
   const moves = name => {
@@ -414,5 +424,5 @@ const Catalogue = (() => {
   const sound = name => table.sounds[name];
   const music = name => table.music[name];
 
-  return { look, picture, still, moving, moves, face, opaque, sound, music, rgba, ready, failed, get table() { return table; }, get version() { return version; } };
+  return { look, picture, still, moving, moves, solidPart, face, opaque, sound, music, rgba, ready, failed, get table() { return table; }, get version() { return version; } };
 })();

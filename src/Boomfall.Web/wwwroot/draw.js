@@ -79,7 +79,9 @@ const Renderer = (() => {
       const w = widgets[i];
       if (w.order < 0) continue;
       while (next < pinned.length && pinned[next].order < w.order) pin();
-      over.moves ||= w.kind === 'textbox' || (w.kind === 'picture' && Catalogue.moves(w.sprite));
+      const moves = w.kind === 'textbox' || (w.kind === 'picture' && Catalogue.moves(w.sprite));
+      if (moves && covered(widgets, i)) continue;
+      over.moves ||= moves;
       drawWidget(ctx, w, time);
     }
     while (next < pinned.length) pin();
@@ -134,6 +136,20 @@ const Renderer = (() => {
   // A whole, unfaded opaque picture over the whole screen hides the night sky behind it.
   const covers = w => w.kind === 'picture' && w.fill === 1 && w.fade[3] >= 1 && w.tint[3] >= 1 && Catalogue.opaque(w.sprite)
     && w.x <= 0 && w.y <= 0 && w.x + w.w >= screen.width && w.y + w.h >= screen.height;
+
+  // A control wholly inside the opaque part of a picture drawn over it is not seen: a moving one is not
+  // drawn, and its movement does not have the controls drawn again every frame (a countdown lying under a
+  // level's text panel).
+  function covered(widgets, i) {
+    const rect = widgetRect(widgets[i]);
+    for (let j = i + 1; j < widgets.length; j++) {
+      const c = widgets[j];
+      if (c.kind !== 'picture' || c.fill !== 1 || c.fade[3] < 1 || c.tint[3] < 1) continue;
+      const solid = Catalogue.solidPart(c.sprite, widgetRect(c));
+      if (solid && rect.x >= solid.x && rect.y >= solid.y && rect.x + rect.w <= solid.x + solid.w && rect.y + rect.h <= solid.y + solid.h) return true;
+    }
+    return false;
+  }
 
   function drawLook(ctx, look, time) {
     const at = worldToScreen(look.x, look.y);

@@ -30,56 +30,7 @@
   let shownOverlay = null;
   let answeredOverlay = -1;
   const fingers = new Set();
-  // Canvas pixels per CSS pixel: the device's, up to twice, which the pictures (256 px) and texts need
-  // at a phone's size; a finer canvas costs every frame more to draw and shows no more. While the
-  // display frames come late the canvas steps down half a pixel at a time, to one pixel per CSS pixel,
-  // and once they come on time it tries the finer one again after a wait, twice as long each time the
-  // finer one was soon late again.
-  const resolution = (() => {
-    const WINDOW_MS = 1000;
-    const LATE_MS = 1000 / 60 * 1.5;
-    const STEP = 0.5;
-    const FIRST_WAIT_MS = 2000, LONGEST_WAIT_MS = 64000;
-    const full = () => Math.min(window.devicePixelRatio || 1, 2);
-    let ratio = full();
-    let frames = 0, late = 0, last = 0, since = 0;
-    let wait = FIRST_WAIT_MS, finerAt = 0, raisedAt = -Infinity;
-
-    // A display frame drawn at `time`; each second of them may change the ratio. Returns whether it did.
-    function drawn(time) {
-      if (last === 0) since = time;
-      else {
-        frames++;
-        if (time - last > LATE_MS) late++;
-      }
-      last = time;
-      if (time - since < WINDOW_MS) return false;
-      const lateShare = late / frames;
-      frames = late = 0;
-      since = time;
-      if (lateShare >= 0.5 && ratio > 1) {
-        wait = time - raisedAt < wait ? Math.min(wait * 2, LONGEST_WAIT_MS) : FIRST_WAIT_MS;
-        finerAt = time + wait;
-        ratio = Math.max(1, ratio - STEP);
-        return true;
-      }
-      if (lateShare === 0 && ratio < full() && time >= finerAt) {
-        raisedAt = time;
-        ratio = Math.min(full(), ratio + STEP);
-        return true;
-      }
-      return false;
-    }
-
-    // A page shown again, or of a new size, starts at the device's ratio with the frames counted afresh.
-    function restart() {
-      ratio = full();
-      frames = late = last = 0;
-    }
-
-    return { get ratio() { return ratio; }, drawn, restart };
-  })();
-  const ratio = () => resolution.ratio;
+  const ratio = () => Resolution.ratio;
 
   // What the page shows, for the browser tests and for a look in the console.
   window.boomfallPage = {
@@ -116,7 +67,7 @@
 
   // The game's screen takes the page's shape, so the canvas fills the page.
   function resize() {
-    resolution.restart();
+    Resolution.restart();
     sizeCanvases();
     sendViewport();
   }
@@ -326,7 +277,7 @@
   });
   document.addEventListener('visibilitychange', () => {
     if (document.visibilityState === 'visible') {
-      resolution.restart();
+      Resolution.restart();
       sizeCanvases();
     }
     send(Wire.visibility(document.visibilityState === 'visible'));
@@ -337,7 +288,7 @@
   function draw(time) {
     const playing = game && !ended;
     if (playing) game.tick(time);
-    if (frame && playing && resolution.drawn(time)) sizeCanvases();
+    if (frame && playing && Resolution.drawn(time)) sizeCanvases();
     if (frame) Renderer.render(ctx, world, below, frame, time / 1000);
     requestAnimationFrame(draw);
   }
