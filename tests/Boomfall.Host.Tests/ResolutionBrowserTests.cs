@@ -64,13 +64,14 @@ public sealed class ResolutionBrowserTests(BrowserFixture browser) : IClassFixtu
         // Six 60 Hz frames apart: half a second of them is enough to leave the finer steps out.
         await page.EvaluateAsync("() => window.displayStepMs = 100");
         await PlayedGame.WaitFor(page, $"{Width} === 390");
-        Assert.Equal([780, 390], await page.EvaluateAsync<int[]>("() => window.widthsGiven"));
+        var stepped = await page.EvaluateAsync<int[]>("() => window.widthsGiven");
+        Assert.Equal([780, 390], stepped);
 
         // Opened again, on time: it starts where it settled, then steps back up.
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, $"{Width} === 780");
         var given = await page.EvaluateAsync<int[]>("() => window.widthsGiven");
         Assert.Equal(390, given[0]);
-        Assert.Equal([390, 585, 780], given.Distinct());
+        Assert.Equal([390, 585, 780], given.Distinct().ToArray());
     }
 }

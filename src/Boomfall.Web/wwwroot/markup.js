@@ -120,6 +120,7 @@ const Markup = (() => {
     let y = style.align === 'upper' ? 0 : style.align === 'lower' ? h - total : (h - total) / 2;
     const tops = lines.map(line => (y += line.height) - line.height);
     const lefts = lines.map(line => style.align === 'left' ? 0 : style.align === 'right' ? w - line.width : (w - line.width) / 2);
+    for (const line of lines) line.key = [style.size, line.height, ...line.parts.map(p => font(p) + '\u0000' + p.colour + '\u0000' + p.text)].join('\u0000');
     return { lines, lefts, tops };
   }
 
@@ -129,7 +130,7 @@ const Markup = (() => {
   const SEEN = { canvas: null }, TOO_LARGE = { canvas: null };
   function drawLine(ctx, line, x, y, style) {
     const x0 = Math.floor(x), y0 = Math.floor(y);
-    const key = [style.size, line.height, x - x0, y - y0, ...line.parts.map(p => font(p) + '\u0000' + p.colour + '\u0000' + p.text)].join('\u0000');
+    const key = line.key + '\u0000' + (x - x0) + '\u0000' + (y - y0);
     let done = kept.get(key) ?? keptBefore.get(key);
     if (done === undefined) done = SEEN;
     else if (done === SEEN) done = lineCanvas(line, x - x0, y - y0, style) ?? TOO_LARGE;
