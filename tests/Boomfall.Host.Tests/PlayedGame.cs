@@ -142,6 +142,21 @@ public sealed class PlayedGame : IAsyncDisposable
     /// <summary>Another tab of the same browser as <paramref name="page"/> (same storage, same tab lock).</summary>
     public Task<IPage> OpenBeside(IPage page, bool waitForFrames = true) => OpenIn(page.Context, waitForFrames);
 
+    /// <summary>
+    /// A display clock for the page, added before it loads: one step of <c>window.displayStepMs</c> (a 60 Hz
+    /// interval unless set) a display frame, whatever the machine's pace, so a busy machine's late frames do
+    /// not have the page draw on fewer pixels.
+    /// </summary>
+    public const string DisplayClock = @"(() => {
+        const request = window.requestAnimationFrame.bind(window);
+        let now = 0, last = -1;
+        window.displayStepMs = 1000 / 60;
+        window.requestAnimationFrame = callback => request(time => {
+            if (time !== last) { last = time; now += window.displayStepMs; }
+            callback(now);
+        });
+    })();";
+
     /// <summary>How long a wait on the game's state may take: a page's start on a slow, busy machine takes tens of seconds.</summary>
     public const float StateLimitMs = 90_000;
 

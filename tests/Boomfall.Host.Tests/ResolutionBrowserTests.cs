@@ -9,22 +9,11 @@ public sealed class ResolutionBrowserTests(BrowserFixture browser) : IClassFixtu
     private const string Width = "document.getElementById('game').width";
     private const string Bomb = "boomfallPage.frame.looks.find(l => l.name === 'bomb')";
 
-    // The display clock the page sees: one step of `displayStepMs` a display frame, whatever the machine's pace.
-    private const string DisplayClock = @"(() => {
-        const request = window.requestAnimationFrame.bind(window);
-        let now = 0, last = -1;
-        window.displayStepMs = 1000 / 60;
-        window.requestAnimationFrame = callback => request(time => {
-            if (time !== last) { last = time; now += window.displayStepMs; }
-            callback(now);
-        });
-    })();";
-
     [Fact]
     public async Task Late_frames_step_the_canvas_down_to_one_pixel_a_css_pixel_where_taps_still_land_and_frames_on_time_bring_it_back()
     {
         await using var game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(DisplayClock));
+        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock));
         Assert.Equal(780, await page.EvaluateAsync<int>($"() => {Width}"));
 
         // Three 60 Hz frames apart: every frame is late.
@@ -56,7 +45,7 @@ public sealed class ResolutionBrowserTests(BrowserFixture browser) : IClassFixtu
         await using var game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
         var page = await game.OpenOn(beforeLoad: async p =>
         {
-            await p.AddInitScriptAsync(DisplayClock);
+            await p.AddInitScriptAsync(PlayedGame.DisplayClock);
             await p.AddInitScriptAsync(WidthsGiven);
         });
         Assert.Equal(780, await page.EvaluateAsync<int>($"() => {Width}"));
