@@ -3,27 +3,27 @@
 // at a phone's size; a finer canvas costs every frame more to draw and shows no more. While the
 // display frames come late the canvas steps down half a pixel at a time, and straight to one pixel per
 // CSS pixel while most of them are more than three intervals apart; once they come on time it tries the
-// finer one again after a wait, twice as long each time the finer one was soon late again. The device
-// keeps the ratio it last settled at, so a slow phone starts there the next time instead of stuttering
-// through its first seconds again.
+// finer one again after a wait, twice as long each time the finer one was soon late again. The tab
+// keeps the ratio it last settled at, so a slow phone starts there when the page is opened again in
+// it instead of stuttering through its first seconds again.
 const Resolution = (() => {
   const WINDOW_MS = 1000, QUICK_MS = 500;
   const LATE_MS = 1000 / 60 * 1.5, OVER_MS = 1000 / 60 * 3;
   const STEP = 0.5;
   const FIRST_WAIT_MS = 2000, LONGEST_WAIT_MS = 64000;
-  // Kept as a count of half pixels, one character whatever the ratio, so that keeping it again never
-  // takes room the game's saves may need.
+  // Kept in the tab's session storage, apart from the saves' storage so it never takes room they need,
+  // as a count of half pixels.
   const KEPT = 'boomfall/drawing-ratio';
   const full = () => Math.min(window.devicePixelRatio || 1, 2);
   let ratio = settled();
   let frames = 0, late = 0, over = 0, last = 0, since = 0;
   let wait = FIRST_WAIT_MS, finerAt = 0, raisedAt = -Infinity;
 
-  // The ratio kept from an earlier visit, within what this device draws; the device's own without one.
+  // The ratio kept from an earlier page in this tab, within what this device draws; the device's own without one.
   function settled() {
     let halves = NaN;
     try {
-      halves = Number(localStorage.getItem(KEPT) ?? NaN);
+      halves = Number(sessionStorage.getItem(KEPT) ?? NaN);
     } catch {
       // Storage closed to the page: every visit starts at the device's ratio.
     }
@@ -32,7 +32,7 @@ const Resolution = (() => {
 
   function keep() {
     try {
-      localStorage.setItem(KEPT, String(Math.round(ratio * 2)));
+      sessionStorage.setItem(KEPT, String(Math.round(ratio * 2)));
     } catch {
       // A full or closed storage keeps no ratio: the next visit starts at the device's and steps down again.
     }
