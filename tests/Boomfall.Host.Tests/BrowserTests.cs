@@ -18,7 +18,7 @@ public sealed class BrowserTests(BrowserFixture browser) : IClassFixture<Browser
     [Fact]
     public async Task The_page_draws_the_world_and_the_count_down()
     {
-        var page = await game.Open();
+        var page = await game.Open(beforeLoad: PlayedGame.SteadyClock);
 
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === '{SkyScene.CountDownSprite}')");
         await PlayedGame.Screenshot(page, "count-down");

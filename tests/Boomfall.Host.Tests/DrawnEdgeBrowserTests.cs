@@ -32,7 +32,7 @@ public sealed class DrawnEdgeBrowserTests(BrowserFixture browser) : IClassFixtur
     [InlineData("Campaign", "Win a level to open the next one")]
     public async Task A_panels_edge_is_as_thick_around_its_corners_as_along_its_sides(string open, string shows)
     {
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock));
+        var page = await game.OpenOn(beforeLoad: PlayedGame.SteadyClock);
         await PlayedGame.WaitForUsable(page, open);
         await PlayedGame.Press(page, open, touch: true);
         await PlayedGame.WaitForLabel(page, shows);
@@ -60,7 +60,7 @@ public sealed class DrawnEdgeBrowserTests(BrowserFixture browser) : IClassFixtur
     [Fact]
     public async Task At_the_end_of_its_track_the_knob_covers_the_tracks_end_whole()
     {
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock));
+        var page = await game.OpenOn(beforeLoad: PlayedGame.SteadyClock);
         await PlayedGame.WaitForUsable(page, "Settings");
         await PlayedGame.Press(page, "Settings", touch: true);
         await PlayedGame.WaitForLabel(page, "Music");

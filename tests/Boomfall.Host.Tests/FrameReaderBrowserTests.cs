@@ -117,8 +117,7 @@ public sealed class FrameReaderBrowserTests(BrowserFixture browser) : IClassFixt
               received.length = 0;
               const bomb = boomfallPage.frame.looks.find(l => l.name === 'bomb');
               const client = boomfallPage.worldToClient(bomb.x, bomb.y);
-              const ratio = Math.min(window.devicePixelRatio || 1, 2);
-              const at = Renderer.clientToScreen(client.x, client.y, ratio);
+              const at = Renderer.clientToScreen(client.x, client.y, Resolution.ratio);
               boomfallPage.send(Wire.touch(1, 'began', at.x, at.y));
               boomfallPage.send(Wire.touch(1, 'ended', at.x, at.y));
               const due = game.tick(performance.now() + 1000);

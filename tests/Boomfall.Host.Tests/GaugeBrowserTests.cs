@@ -19,7 +19,7 @@ public sealed class GaugeBrowserTests(BrowserFixture browser) : IClassFixture<Br
             GreetedPlayer.Prepare(play);
         }, typeof(SceneList).Assembly);
         var touch = width == 0;
-        var page = await game.OpenSized(width, height);
+        var page = await game.OpenSized(width, height, PlayedGame.SteadyClock);
         await PlayedGame.WaitForUsable(page, "Stats");
         await PlayedGame.Press(page, "Stats", touch);
         await PlayedGame.WaitFor(page, $"boomfallPage.frame.widgets.some(w => w.kind === 'picture' && w.sprite === '{sprite}')");

@@ -16,7 +16,7 @@ public sealed class OpaqueFaceBrowserTests(BrowserFixture browser) : IClassFixtu
     public async Task Every_button_shows_its_own_face_whatever_moves_behind_it(string scene, string shownWith)
     {
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 1, play => GreetedPlayer.Prepare(play, "firsttimeshop"), typeof(SceneList).Assembly);
-        var page = await game.OpenOn();
+        var page = await game.OpenOn(beforeLoad: PlayedGame.SteadyClock);
         await PlayedGame.WaitForUsable(page, shownWith);
         // Long enough for the backdrop's clouds to drift over some of the buttons.
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 240");

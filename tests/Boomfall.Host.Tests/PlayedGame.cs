@@ -69,8 +69,11 @@ public sealed class PlayedGame : IAsyncDisposable
         return new PlayedGame(browser, folder, query, storage, server, log);
     }
 
-    /// <summary>A new tab (its own browser context) on the game, at a phone's size and pixel ratio, once it shows frames.</summary>
-    public async Task<IPage> Open(bool waitForFrames = true, ViewportSize? viewport = null)
+    /// <summary>
+    /// A new tab (its own browser context) on the game, at a phone's size and pixel ratio, once it shows frames.
+    /// <paramref name="beforeLoad"/> sets the tab up before it loads the page.
+    /// </summary>
+    public async Task<IPage> Open(bool waitForFrames = true, ViewportSize? viewport = null, Func<IPage, Task>? beforeLoad = null)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions
         {
@@ -79,7 +82,7 @@ public sealed class PlayedGame : IAsyncDisposable
             StorageState = StorageState(),
         });
         contexts.Add(context);
-        return await OpenIn(context, waitForFrames);
+        return await OpenIn(context, waitForFrames, beforeLoad);
     }
 
     /// <summary>
@@ -101,7 +104,8 @@ public sealed class PlayedGame : IAsyncDisposable
     }
 
     /// <summary>A tab on a touch phone for a width of 0, else in a window of that size with a mouse; once it shows frames.</summary>
-    public Task<IPage> OpenSized(int width, int height) => OpenOn(width == 0 ? null : new ViewportSize { Width = width, Height = height });
+    public Task<IPage> OpenSized(int width, int height, Func<IPage, Task>? beforeLoad = null) =>
+        OpenOn(width == 0 ? null : new ViewportSize { Width = width, Height = height }, beforeLoad: beforeLoad);
 
     /// <summary>The page size <see cref="OpenSized"/> opens, as screenshots are named.</summary>
     public static string SizeName(int width, int height) => width == 0 ? "390x844" : $"{width}x{height}";
@@ -156,6 +160,9 @@ public sealed class PlayedGame : IAsyncDisposable
             callback(now);
         });
     })();";
+
+    /// <summary>Puts a tab on the steady <see cref="DisplayClock"/>, before it loads: for a test that reads the canvas's size or its pixels.</summary>
+    public static Task SteadyClock(IPage page) => page.AddInitScriptAsync(DisplayClock);
 
     /// <summary>How long a wait on the game's state may take: a page's start on a slow, busy machine takes tens of seconds.</summary>
     public const float StateLimitMs = 90_000;

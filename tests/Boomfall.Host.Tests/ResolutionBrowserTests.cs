@@ -13,7 +13,7 @@ public sealed class ResolutionBrowserTests(BrowserFixture browser) : IClassFixtu
     public async Task Late_frames_step_the_canvas_down_to_one_pixel_a_css_pixel_where_taps_still_land_and_frames_on_time_bring_it_back()
     {
         await using var game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock));
+        var page = await game.OpenOn(beforeLoad: PlayedGame.SteadyClock);
         Assert.Equal(780, await page.EvaluateAsync<int>($"() => {Width}"));
 
         // Three 60 Hz frames apart: every frame is late.
@@ -45,7 +45,7 @@ public sealed class ResolutionBrowserTests(BrowserFixture browser) : IClassFixtu
         await using var game = await PlayedGame.Start(browser.Browser, SkyScene.Register, SkyScene.Name);
         var page = await game.OpenOn(beforeLoad: async p =>
         {
-            await p.AddInitScriptAsync(PlayedGame.DisplayClock);
+            await PlayedGame.SteadyClock(p);
             await p.AddInitScriptAsync(WidthsGiven);
         });
         Assert.Equal(780, await page.EvaluateAsync<int>($"() => {Width}"));

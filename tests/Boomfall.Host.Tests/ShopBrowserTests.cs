@@ -68,7 +68,7 @@ public sealed class ShopBrowserTests(BrowserFixture browser) : IClassFixture<Bro
     public async Task The_head_start_count_a_finger_chose_stays_lit_until_another_is_chosen()
     {
         await using var shop = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, ShopScene.Name, 1, SweptPlayer.Prepare, typeof(SceneList).Assembly);
-        var page = await shop.OpenOn();
+        var page = await shop.OpenOn(beforeLoad: PlayedGame.SteadyClock);
         string[] counts = ["x1", "x5", "x10"];
         foreach (var chosen in new[] { "x5", "x10", "x1" })
         {
