@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Boomfall.Game.Autoplay;
+using Boomfall.Game.Scenes;
 using Boomfall.Platform.Engine;
 
 namespace Boomfall.Host;
@@ -23,7 +24,7 @@ public static class HeadlessRun
             output.WriteLine($"No scene named '{scene}'. Scenes: {string.Join(", ", runtime.Stage.Names)}");
             return 2;
         }
-        var session = new PlaySession(runtime, scene);
+        var session = new PlaySession(runtime, SceneList.Opening(runtime, scene));
         var limit = seconds ?? (session.Level != null ? DefaultLevelSeconds : DefaultSeconds);
         var frames = (long)Math.Ceiling(limit / runtime.Options.FrameLength);
         var watch = Stopwatch.StartNew();

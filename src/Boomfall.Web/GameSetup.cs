@@ -57,7 +57,7 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
             log($"No scene named '{scene}'; playing '{SceneList.StartScene}'.");
             runtime.Stage.Load(SceneList.StartScene);
         }
-        else runtime.Stage.Load(scene);
+        else runtime.Stage.Load(SceneList.Opening(runtime, scene));
         var player = autoplaySeed is { } seed ? new AutoPlayer(seed, endless: true) : null;
         return new BrowserSession(new FrameDriver(runtime, adSeconds, log), services, player, gameLines);
     }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Boomfall.Host.Tests;
 
 /// <summary>One program per data folder: the lock in the folder, held by this process and met by a real second program.</summary>
@@ -48,14 +46,7 @@ public sealed class DataFolderLockTests : IDisposable
 
     private async Task<(int Code, string Error)> RunHeadless()
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Boomfall.Host.dll"), "--headless", "--seconds", "1", "--seed", "1", "--data", folder })
-            start.ArgumentList.Add(arg);
-        using var program = Process.Start(start)!;
-        var output = program.StandardOutput.ReadToEndAsync();
-        var error = await program.StandardError.ReadToEndAsync();
-        await output;
-        await program.WaitForExitAsync();
-        return (program.ExitCode, error);
+        var (code, _, error) = await HostProgram.RunHeadless("--seconds", "1", "--seed", "1", "--data", folder);
+        return (code, error);
     }
 }
