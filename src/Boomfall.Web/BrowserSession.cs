@@ -1,14 +1,12 @@
 using Boomfall.Game.Autoplay;
 using Boomfall.Platform.Display;
-using Boomfall.Platform.Services;
 
 namespace Boomfall.Web;
 
 /// <summary>
-/// One game from its start to its quit: the runtime's driver, the pacing of its frames and the
-/// stand-ins' files; with a built-in player, the game plays itself (for a demonstration or a measurement).
+/// One game from its start to its quit: the runtime's driver and the pacing of its frames; with a built-in player, the game plays itself (for a demonstration or a measurement).
 /// </summary>
-internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services, AutoPlayer? player, RepeatLimitedLog gameLines)
+internal sealed class BrowserSession(FrameDriver driver, AutoPlayer? player, RepeatLimitedLog gameLines)
 {
     private readonly FramePacer pacer = new(driver.Runtime.Options.FrameLength);
     private bool ended;
@@ -37,7 +35,6 @@ internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services,
             {
                 driver.Report($"Frame {driver.Runtime.Clock.Frame} failed: {e.GetType().Name}: {e.Message}");
             }
-            KeepServices();
             if (driver.Runtime.Device.QuitAsked)
             {
                 End();
@@ -55,11 +52,5 @@ internal sealed class BrowserSession(FrameDriver driver, ServiceMirror services,
         driver.FlushLog();
         driver.Runtime.Shutdown();
         gameLines.Flush();
-        KeepServices();
-    }
-
-    private void KeepServices()
-    {
-        if (driver.Runtime.Services.Game is LocalGameService game) services.Keep(game);
     }
 }

@@ -45,6 +45,7 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
             Seed = (ulong)Environment.TickCount64,
             StoreStorage = new BrowserStorage(StoreKey),
             ServiceFolder = ServiceFolder,
+            ServiceCopy = services.Copy,
             LogSink = line =>
             {
                 if (!line.StartsWith("[debug]", StringComparison.Ordinal)) gameLines.Write(line);
@@ -59,6 +60,6 @@ internal sealed class GameSetup(string scene, double adSeconds, ulong? autoplayS
         }
         else runtime.Stage.Load(SceneList.Opening(runtime, scene));
         var player = autoplaySeed is { } seed ? new AutoPlayer(seed, endless: true) : null;
-        return new BrowserSession(new FrameDriver(runtime, adSeconds, log), services, player, gameLines);
+        return new BrowserSession(new FrameDriver(runtime, adSeconds, log), player, gameLines);
     }
 }

@@ -6,10 +6,10 @@ namespace Boomfall.Web;
 
 /// <summary>
 /// Keeps the game-service stand-in's files in the browser's storage. Its folder lives in the page's
-/// memory; before the game starts the files are put back from the storage, and after a frame in
-/// which the stand-in wrote, the ones whose bytes changed go to the storage; the others are left as
-/// stored. A damaged file the stand-in kept aside is kept aside in the storage too, as it was stored.
-/// A refused write is said once and tried again after the next change.
+/// memory; before the game starts the files are put back from the storage, and each file the stand-in
+/// writes goes to the storage before the stand-in takes it as written, so a refused one fails its write;
+/// one whose bytes did not change is left as stored. A damaged file the stand-in kept aside is kept aside
+/// in the storage too, as it was stored.
 /// </summary>
 internal sealed class ServiceMirror(string folder, string keyPrefix, Action<string> log)
 {
@@ -17,8 +17,6 @@ internal sealed class ServiceMirror(string folder, string keyPrefix, Action<stri
 
     // Each file's bytes as the storage holds it.
     private readonly Dictionary<string, byte[]> stored = [];
-    private int writesSeen;
-    private bool refused;
 
     /// <summary>Puts the stored files into the folder, before the stand-in reads it.</summary>
     public void Restore()
@@ -59,29 +57,22 @@ internal sealed class ServiceMirror(string folder, string keyPrefix, Action<stri
         else if (kept < length) log(string.Create(CultureInfo.InvariantCulture, $"The game service's damaged {file} is too long to be held twice in the browser's storage: only its first {kept:N0} of {length:N0} characters were kept, as {keyPrefix + name}."));
     }
 
-    /// <summary>After a frame: stores what the stand-in wrote since the last call.</summary>
-    public void Keep(LocalGameService service)
+    /// <summary>
+    /// Stores a file the stand-in is writing, before the stand-in takes it as written: a refused one throws,
+    /// so the stand-in answers its write as failed. A file whose bytes are as stored is left as it is.
+    /// </summary>
+    public void Copy(string file, byte[] bytes)
     {
-        if (service.FileWrites == writesSeen) return;
-        writesSeen = service.FileWrites;
-        foreach (var file in Files)
+        if (stored.TryGetValue(file, out var before) && before.AsSpan().SequenceEqual(bytes)) return;
+        try
         {
-            var path = Path.Combine(folder, file);
-            if (!File.Exists(path)) continue;
-            var bytes = File.ReadAllBytes(path);
-            if (stored.TryGetValue(file, out var before) && before.AsSpan().SequenceEqual(bytes)) continue;
-            try
-            {
-                // What the stand-in writes is its JSON, all UTF-8.
-                StorageItems.Set(keyPrefix + file, Encoding.UTF8.GetString(bytes));
-                stored[file] = bytes;
-                refused = false;
-            }
-            catch (Exception e)
-            {
-                if (!refused) log($"The game service's {file} could not be kept in the browser's storage ({e.Message}); it is kept in memory and tried again after the next change.");
-                refused = true;
-            }
+            // What the stand-in writes is its JSON, all UTF-8.
+            StorageItems.Set(keyPrefix + file, Encoding.UTF8.GetString(bytes));
         }
+        catch (Exception e)
+        {
+            throw new IOException($"the browser's storage refused it: {e.Message}", e);
+        }
+        stored[file] = bytes;
     }
 }

@@ -13,7 +13,7 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
     private const string KeptCopies = "Object.keys(localStorage).filter(k => k.startsWith('boomfall/prefs.json.corrupt-'))";
 
     // Fills what room is left, in ever smaller items, down to less than the length of a key.
-    private const string FillTheStorage = "for (let size = 1 << 22, n = 0; size > 0; size >>= 1) try { localStorage.setItem('filler-' + n, 'f'.repeat(size)); n++; } catch { }";
+    internal const string FillTheStorage = "for (let size = 1 << 22, n = 0; size > 0; size >>= 1) try { localStorage.setItem('filler-' + n, 'f'.repeat(size)); n++; } catch { }";
 
     private PlayedGame game = null!;
 

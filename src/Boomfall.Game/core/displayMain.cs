@@ -121,16 +121,23 @@ public sealed class displayMain : Behaviour
     public const string RunLeftWords = "Your progress from before this run is saved.\nThe run you left was not counted.";
     public const string LevelLeftWords = "Your progress is saved.\nThe level you left was not counted.";
     public const string SavedWords = "Your progress is saved.";
+    public const string NotSavedWords = "Your progress could not be saved.";
+    public const string RunLeftNotSavedWords = NotSavedWords + "\nThe run you left was not counted.";
+    public const string LevelLeftNotSavedWords = NotSavedWords + "\nThe level you left was not counted.";
 
     /// <summary>
     /// The back key's quit: a run's gains are stored only on the end-of-run screen and a level's
     /// only at its clear, so the closing words say they were not counted; the town is saved first.
+    /// The words say the progress is saved only when the storage took it.
     /// </summary>
     private void Quit()
     {
         var scene = Stage.ActiveName;
         if (scene == "town") Town.townsystem.Instance?.save();
-        Device.Quit(scene == "level01" ? RunLeftWords : scene.StartsWith("camping", StringComparison.Ordinal) ? LevelLeftWords : SavedWords);
+        var saved = Prefs.SaveNow();
+        Device.Quit(scene == "level01" ? (saved ? RunLeftWords : RunLeftNotSavedWords)
+            : scene.StartsWith("camping", StringComparison.Ordinal) ? (saved ? LevelLeftWords : LevelLeftNotSavedWords)
+            : saved ? SavedWords : NotSavedWords);
     }
 
     public void load()

@@ -46,7 +46,7 @@ public static class PotionPanel
         var foot = MenuPage.Foot(b, column);
         UiParts.Button(b, PanelName + "-back", Place.Sized(200, 0), "Back", foot, order: PanelOrder + 2).Bind(() => panel.SetActive(false));
         var save = UiParts.Button(b, "potion-save", Place.Sized(200, 0), "Save", foot, order: PanelOrder + 2);
-        save.Bind(room.save).Bind(UiParts.Answering(save).Say, ShopScene.Saved);
+        UiParts.AnsweringSave(save.Bind(room.save));
         locks.potion = UiParts.Button(b, EntranceName, Place.Fill, "Potions", face[EntranceName], usable: false);
         locks.potion.Bind(() => panel.SetActive(true));
         locks.lockdown2 = ShopScene.Lock(b, "potionroomlock", Place.Fill, locks.potion.Node, TownGate.PotionEntrance.Line);

@@ -16,8 +16,9 @@ public static class ShopScene
 {
     public const string Name = "shop";
 
-    /// <summary>What a save button says for a moment after its press.</summary>
+    /// <summary>What a save button says for a moment after its press: stored, or refused by the storage.</summary>
     public const string Saved = "Saved";
+    public const string NotSaved = "Not saved";
 
     public static readonly string LockHint = TownGate.ShopItems.Line;
 
@@ -49,7 +50,7 @@ public static class ShopScene
         // The offer and the save button belong to the shop's panel, which the guide hides, and sit in the bar.
         AdPlaces.Shop(b, panel, panel).Node.Get<Layout>()!.Inside = bar.Get<Layout>();
         var save = UiParts.Button(b, "save", Place.Fill, "Save", panel);
-        save.Bind(shop.save).Bind(UiParts.Answering(save).Say, Saved);
+        UiParts.AnsweringSave(save.Bind(shop.save));
         save.Node.Get<Layout>()!.Inside = bar.Get<Layout>();
         Alert(b, panel, shop, selected);
         Guide(b, panel);

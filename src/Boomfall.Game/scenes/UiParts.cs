@@ -93,6 +93,16 @@ public static class UiParts
         return answer;
     }
 
+    /// <summary>
+    /// A save button's answer, after its own press binding has set the values: the store saves at once, and the
+    /// caption says "Saved" only when the storage took them, else that they could not be saved.
+    /// </summary>
+    public static void AnsweringSave(PushButton button)
+    {
+        var answer = Answering(button);
+        button.Bind(() => answer.Say(Runtime.Current.Prefs.SaveNow() ? ShopScene.Saved : ShopScene.NotSaved));
+    }
+
     /// <summary>The caption text of a button made by <see cref="Button(SceneBuilder, string, Place, string, Node?, bool, int)"/>.</summary>
     public static Label Caption(PushButton button) => button.Node.FindChild(button.Node.Name + "-caption")!.Get<Label>()!;
 

@@ -13,6 +13,7 @@ public sealed class CloudSaver : Behaviour
 {
     public const string SlotName = "MySaveGame";
     public const string Saved = "GAME SAVED";
+    public const string SaveFailed = "SAVE FAILED";
     public const string Loaded = "GAME LOADED";
     public const string SignedIn = "SIGNED IN";
     public const string SignInFailed = "SIGN-IN FAILED";
@@ -82,17 +83,24 @@ public sealed class CloudSaver : Behaviour
         bool freshDevice = automatic && !Prefs.Has("level");
         runtime.Services.Game.OpenSave(SlotName, ConflictPolicy.LongestPlayedTime, (status, game) =>
         {
-            if (status != SaveStatus.Success || game is null) return;
+            if (status != SaveStatus.Success || game is null)
+            {
+                Answer(false);
+                return;
+            }
             currentGame = game;
             if (freshDevice && game.PlayedTime > TimeSpan.Zero) return;
             var description = "Saved at: " + runtime.WallClock.LocalNow;
-            runtime.Services.Game.CommitSave(game, description, game.PlayedTime + TimeSpan.FromMinutes(1), bytes, committed =>
-            {
-                if (committed == SaveStatus.Success && IsAlive(this)) SetStatus(Saved);
-            });
+            runtime.Services.Game.CommitSave(game, description, game.PlayedTime + TimeSpan.FromMinutes(1), bytes, committed => Answer(committed == SaveStatus.Success));
         });
         // The first enabling comes from showing the panel; toggling it then would close it again.
         if (!automatic) ShowHidePanell();
+
+        // Saved only once the service has stored the record (its own storage may refuse it); otherwise the panel says it failed.
+        void Answer(bool stored)
+        {
+            if (IsAlive(this)) SetStatus(stored ? Saved : SaveFailed);
+        }
     }
 
     /// <summary>Writes a read record back to the store; the scene may be gone by then, the store is not.</summary>

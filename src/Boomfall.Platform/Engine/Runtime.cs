@@ -45,7 +45,7 @@ public sealed class Runtime
         Stage = new Stage(this) { LoadFrames = Options.LoadFrames };
         Mailbox = new Mailbox(Log.Error) { DelayFrames = Options.ServiceDelayFrames };
         var folder = Options.ServiceFolder ?? Path.Combine(Path.GetTempPath(), "boomfall-services-" + Guid.NewGuid().ToString("N"));
-        Services = ServiceSet.CreateLocal(Mailbox, folder, new ServiceOptions { StartSignedIn = Options.StartSignedIn });
+        Services = ServiceSet.CreateLocal(Mailbox, folder, new ServiceOptions { StartSignedIn = Options.StartSignedIn, Copy = Options.ServiceCopy });
         WallClock = Options.WallClock ?? new SystemWallClock();
         Screen = new ScreenShape(Options.ScreenWidth, Options.ScreenHeight, Edges.None, 1);
     }

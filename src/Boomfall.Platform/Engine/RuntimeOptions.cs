@@ -22,6 +22,9 @@ public sealed class RuntimeOptions
     /// <summary>Where the local game service keeps its state; null uses a fresh temporary folder.</summary>
     public string? ServiceFolder { get; init; }
 
+    /// <summary>Also keeps each file of the local game service elsewhere (name, bytes); throws an IOException when refused, failing the write.</summary>
+    public Action<string, byte[]>? ServiceCopy { get; init; }
+
     /// <summary>Frames a service answer takes.</summary>
     public int ServiceDelayFrames { get; init; } = 2;
 

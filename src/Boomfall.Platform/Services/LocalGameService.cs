@@ -26,6 +26,7 @@ public sealed class LocalGameService : IGameService
     private readonly string _folder;
     private readonly Action<string> _log;
     private readonly TimeProvider _time;
+    private readonly Action<string, byte[]>? _copy;
     private readonly Dictionary<string, AchievementProgress> _achievements;
     private readonly Dictionary<string, BoardScores> _boards;
     private readonly Dictionary<string, StoredSave> _saves;
@@ -41,7 +42,12 @@ public sealed class LocalGameService : IGameService
 
     /// <param name="errorLog">One line per problem; defaults to the mailbox's error log.</param>
     /// <param name="time">Clock for unlock and save times; defaults to the system clock.</param>
-    public LocalGameService(Mailbox mailbox, string folder, bool startSignedIn, Action<string>? errorLog = null, TimeProvider? time = null)
+    /// <param name="copy">
+    /// Keeps each file written (its name and bytes) in a second place before the folder, as the page's storage;
+    /// it throws an <see cref="IOException"/> when that place refuses it, and the write fails with it.
+    /// </param>
+    public LocalGameService(Mailbox mailbox, string folder, bool startSignedIn, Action<string>? errorLog = null, TimeProvider? time = null,
+        Action<string, byte[]>? copy = null)
     {
         ArgumentNullException.ThrowIfNull(mailbox);
         ArgumentException.ThrowIfNullOrEmpty(folder);
@@ -49,6 +55,7 @@ public sealed class LocalGameService : IGameService
         _folder = folder;
         _log = errorLog ?? mailbox.ErrorLog;
         _time = time ?? TimeProvider.System;
+        _copy = copy;
         _memoryOnly = !TryMakeFolder(folder);
         IsSignedIn = startSignedIn;
         _achievements = Load<AchievementProgress>(AchievementsFile, a => double.IsFinite(a.Percent));
@@ -373,6 +380,7 @@ public sealed class LocalGameService : IGameService
             {
                 throw new IOException(string.Create(CultureInfo.InvariantCulture, $"it would be {bytes.Length:N0} bytes, more than the {MaxFileBytes:N0} it is read back up to"));
             }
+            _copy?.Invoke(file, bytes);
             File.WriteAllBytes(temp, bytes);
             File.Move(temp, path, overwrite: true);
             FileWrites++;

@@ -9,7 +9,7 @@ public sealed record ServiceSet(IGameService Game, IVideoAds Video, IAdNetwork N
         ArgumentNullException.ThrowIfNull(mailbox);
         ArgumentNullException.ThrowIfNull(options);
         var errorLog = options.ErrorLog ?? mailbox.ErrorLog;
-        var game = new LocalGameService(mailbox, folder, options.StartSignedIn, errorLog, options.Time);
+        var game = new LocalGameService(mailbox, folder, options.StartSignedIn, errorLog, options.Time, options.Copy);
         var network = new LocalAdNetwork(mailbox) { CacheFrames = options.AdCacheFrames };
         string? analyticsLog = options.AnalyticsLogFile is null ? null : Path.Combine(folder, options.AnalyticsLogFile);
         return new ServiceSet(game, new LocalVideoAds(mailbox), network, new LocalAnalytics(analyticsLog, errorLog));
@@ -30,4 +30,7 @@ public sealed record ServiceOptions
 
     /// <summary>Clock for unlock and save times; defaults to the system clock.</summary>
     public TimeProvider? Time { get; init; }
+
+    /// <summary>A second place for the game service's files, written before the folder; throws an IOException to refuse one.</summary>
+    public Action<string, byte[]>? Copy { get; init; }
 }

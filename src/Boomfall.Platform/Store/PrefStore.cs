@@ -189,6 +189,16 @@ public sealed class PrefStore
     public void Flush() => TrySave();
 
     /// <summary>
+    /// Saves at once, as <see cref="Flush"/>, and answers whether the storage now holds every value: false while
+    /// saves fail, while saving is stopped for the session, and for a store kept in memory. For a "saved" to the player.
+    /// </summary>
+    public bool SaveNow()
+    {
+        TrySave();
+        return storage != null && !Dirty;
+    }
+
+    /// <summary>
     /// The end-of-frame save: like <see cref="Flush"/>, but after a failure the next attempt waits
     /// 1, 2, 4, … up to 30 seconds of <paramref name="realTime"/>.
     /// </summary>

@@ -46,6 +46,24 @@ public class ClosingWordsTests
         Assert.Equal(1, visit.Store.GetInt("goldunlock"));
     }
 
+    [Theory]
+    [InlineData(Level01Scene.Name, displayMain.RunLeftNotSavedWords)]
+    [InlineData("camping1", displayMain.LevelLeftNotSavedWords)]
+    [InlineData(TownScene.Name, displayMain.NotSavedWords)]
+    public void While_the_storage_refuses_every_save_the_words_say_the_progress_could_not_be_saved(string scene, string words)
+    {
+        using var play = new Playtest(SceneList.RegisterAll, null, typeof(displayMain).Assembly);
+        // A folder where the save writes its new copy: every save fails, the one on quit too.
+        Directory.CreateDirectory(play.StoreFile + ".new");
+        play.Store.SetInt("cash", 250);
+        play.Load(scene);
+        play.Frames(2);
+        Quit(play);
+
+        Assert.Equal(words, play.Runtime.Device.QuitWords);
+        Assert.False(File.Exists(play.StoreFile));
+    }
+
     private static void Quit(Playtest play)
     {
         play.PressKey(Key.Back);

@@ -32,6 +32,29 @@ public class PressAnswerTests
         }
     }
 
+    [Theory]
+    [InlineData("shop save", "save")]
+    [InlineData("potion save", "potion-save")]
+    public void A_save_says_saved_only_once_the_storage_took_the_progress(string place, string button)
+    {
+        var (play, _) = Reach(place);
+        using (play)
+        {
+            // A folder where the save writes its new copy: the storage refuses every save.
+            var blocker = Directory.CreateDirectory(play.StoreFile + ".new");
+            play.Store.SetInt("scoremax", 4321);
+            play.Press(button);
+            Assert.Equal(ShopScene.NotSaved, play.Text(button + "-caption"));
+            Assert.DoesNotContain("4321", File.Exists(play.StoreFile) ? File.ReadAllText(play.StoreFile) : "");
+
+            blocker.Delete();
+            play.Seconds(CaptionAnswer.Seconds);
+            play.Press(button);
+            Assert.Equal(ShopScene.Saved, play.Text(button + "-caption"));
+            Assert.Contains("4321", File.ReadAllText(play.StoreFile));
+        }
+    }
+
     [Fact]
     public void A_claimed_code_says_so_and_the_same_code_again_says_it_gives_nothing()
     {

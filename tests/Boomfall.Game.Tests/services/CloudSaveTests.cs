@@ -133,7 +133,7 @@ public sealed class CloudSaveTests
     [InlineData("open", SaveStatus.Timeout)]
     [InlineData("commit", SaveStatus.InternalError)]
     [InlineData("commit", SaveStatus.Conflict)]
-    public void A_failed_save_keeps_the_slot_and_never_says_saved(string step, SaveStatus failure)
+    public void A_failed_save_keeps_the_slot_and_says_it_failed(string step, SaveStatus failure)
     {
         var theirs = SaveData.ToBytes(Record());
         using var desk = CloudDesk.Failing(theirs, step, failure);
@@ -141,7 +141,7 @@ public sealed class CloudSaveTests
         desk.Do(c => c.SaveGame());
 
         Assert.Equal(theirs, desk.SlotBytes());
-        Assert.Equal("", desk.Status);
+        Assert.Equal(CloudSaver.SaveFailed, desk.Status);
         Assert.Empty(desk.Play.Log.ErrorLines);
     }
 

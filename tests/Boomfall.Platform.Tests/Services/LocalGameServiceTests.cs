@@ -201,6 +201,35 @@ public sealed class LocalGameServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_save_whose_copy_is_refused_answers_a_failure_and_the_one_before_is_kept_in_both_places()
+    {
+        var copies = new Dictionary<string, byte[]>();
+        var refuse = false;
+        var game = new LocalGameService(_mailbox, _folder.Path, true, copy: (file, bytes) =>
+        {
+            if (refuse) throw new IOException("the storage is full");
+            copies[file] = bytes;
+        });
+        Assert.Equal(SaveStatus.Success, Run(game, "commit"));
+        var before = File.ReadAllBytes(_folder.File(LocalGameService.SavesFile));
+        Assert.Equal(before, copies[LocalGameService.SavesFile]);
+
+        refuse = true;
+        SaveStatus? committed = null;
+        game.CommitSave(new SavedGame("slot", "", TimeSpan.Zero), "later", TimeSpan.FromMinutes(9), [2], s => committed = s);
+        Ticks();
+
+        Assert.Equal(SaveStatus.InternalError, committed);
+        Assert.Contains("the storage is full", Assert.Single(_errors));
+        Assert.Equal(before, File.ReadAllBytes(_folder.File(LocalGameService.SavesFile)));
+        Assert.Equal(before, copies[LocalGameService.SavesFile]);
+        (SaveStatus, SavedGame?) opened = default;
+        game.OpenSave("slot", ConflictPolicy.LongestPlayedTime, (s, g) => opened = (s, g));
+        Ticks();
+        Assert.Equal(TimeSpan.FromMinutes(1), opened.Item2?.PlayedTime);
+    }
+
+    [Fact]
     public void A_save_too_large_to_be_read_back_is_refused_and_the_one_before_is_kept()
     {
         var game = Create();
