@@ -30,7 +30,7 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
     private const string Until = "until:";
 
     /// <summary>Each screen: its name, the scene it is in, and the captions tapped from the scene's start to reach it.</summary>
-    private static readonly (string Name, string Scene, string[] Path)[] Screens =
+    internal static readonly (string Name, string Scene, string[] Path)[] Screens =
     [
         ("menu", MainMenuScene.Name, []),
         ("menu settings", MainMenuScene.Name, ["Settings"]),
@@ -147,7 +147,7 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
         public string Seen { get; set; } = "";
     }
 
-    private sealed class Control
+    internal sealed class Control
     {
         public string Key { get; set; } = "";
         public string Caption { get; set; } = "";
@@ -156,7 +156,7 @@ public sealed class ControlSweepBrowserTests(BrowserFixture browser, ITestOutput
     }
 
     /// <summary>The screen from the start of its scene, reloaded: each caption of the path tapped once the one before has settled.</summary>
-    private static async Task<Control[]> Reach(IPage page, string[] path)
+    internal static async Task<Control[]> Reach(IPage page, string[] path)
     {
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 2 && window.sweep !== undefined");

@@ -236,11 +236,15 @@ public sealed class PlayedGame : IAsyncDisposable
     public static Task<long> FrameNumber(IPage page) => page.EvaluateAsync<long>("() => boomfallPage.frame.number");
 
     /// <summary>Saves what the page shows under TestResults/browser in the repository.</summary>
-    public static async Task Screenshot(IPage page, string name)
+    public static async Task Screenshot(IPage page, string name) =>
+        await page.ScreenshotAsync(new PageScreenshotOptions { Path = ShotPath(name) });
+
+    /// <summary>Where a screenshot of that name is saved, under TestResults/browser in the repository.</summary>
+    public static string ShotPath(string name)
     {
         var shots = Path.Combine(RepositoryRoot(), "TestResults", "browser");
         Directory.CreateDirectory(shots);
-        await page.ScreenshotAsync(new PageScreenshotOptions { Path = Path.Combine(shots, name + ".png") });
+        return Path.Combine(shots, name + ".png");
     }
 
     public async ValueTask DisposeAsync()

@@ -261,8 +261,16 @@ const Catalogue = (() => {
   const NIGHT = { top: '#070b1f', bottom: '#3a2a52', decor: ['moon'], ground: '#2f5d2a' };
 
   // Drawings that stay the same from frame to frame, each drawn once into a canvas of its own for its
-  // box (the box's corner within a pixel of the canvas's, with `pad` pixels around it) and copied.
-  function kept(store, limit, key, box, pad, paint) {
+  // box (the box's corner within a pixel of the canvas's, with `pad` pixels around it) and copied; while
+  // the page draws the plain way, painted straight onto the canvas every time.
+  let keeping = true;
+  function kept(ctx, store, limit, key, box, pad, paint) {
+    if (!keeping) {
+      ctx.save();
+      paint(ctx);
+      ctx.restore();
+      return;
+    }
     const x0 = Math.floor(box.x - pad);
     const y0 = Math.floor(box.y - pad);
     const k = [key, pad, box.w, box.h, box.x - x0, box.y - y0].join(' ');
@@ -277,19 +285,16 @@ const Catalogue = (() => {
       paint(c);
       store.set(k, canvas);
     }
-    return { canvas, x: x0, y: y0 };
+    ctx.drawImage(canvas, x0, y0);
   }
 
   // Panel and button faces: a few of each size.
   const faces = new Map();
-  function face(ctx, key, box, pad, paint) {
-    const done = kept(faces, 64, key, box, pad, paint);
-    ctx.drawImage(done.canvas, done.x, done.y);
-  }
+  const face = (ctx, key, box, pad, paint) => kept(ctx, faces, 64, key, box, pad, paint);
 
   // A sky's gradient and ground, as large as the screen: only a few are kept.
   const skies = new Map();
-  const skyFill = (box, e) => kept(skies, 8, [e.top, e.bottom, e.ground].join(' '), box, 0, c => {
+  const skyFill = (ctx, box, e) => kept(ctx, skies, 8, [e.top, e.bottom, e.ground].join(' '), box, 0, c => {
     const fill = c.createLinearGradient(0, box.y, 0, box.y + box.h);
     fill.addColorStop(0, e.top);
     fill.addColorStop(1, e.bottom);
@@ -308,8 +313,7 @@ const Catalogue = (() => {
   }
 
   function sky(ctx, box, time, e) {
-    const fill = skyFill(box, e);
-    ctx.drawImage(fill.canvas, fill.x, fill.y);
+    skyFill(ctx, box, e);
     skyLights(ctx, box, time, e);
   }
 
@@ -395,8 +399,7 @@ const Catalogue = (() => {
       ctx.fillRect(box.x, box.y, box.w, box.h);
       return;
     }
-    const fill = skyFill(box, e);
-    ctx.drawImage(fill.canvas, fill.x, fill.y);
+    skyFill(ctx, box, e);
   }
 
   function moving(ctx, name, box, time) {
@@ -424,5 +427,9 @@ const Catalogue = (() => {
   const sound = name => table.sounds[name];
   const music = name => table.music[name];
 
-  return { look, picture, still, moving, moves, solidPart, face, opaque, sound, music, rgba, ready, failed, get table() { return table; }, get version() { return version; } };
+  return {
+    look, picture, still, moving, moves, solidPart, face, opaque, sound, music, rgba, ready, failed,
+    get table() { return table; }, get version() { return version; },
+    get keeping() { return keeping; }, set keeping(on) { keeping = on; },
+  };
 })();

@@ -26,33 +26,86 @@ const Renderer = (() => {
 
   const byOrder = list => list.map((item, i) => ({ item, i })).sort((a, b) => a.item.order - b.item.order || a.i - b.i).map(e => e.item);
 
-  // The frame's controls and looks in drawing order, sorted again only when the frame's order count says they moved.
-  const sorted = { order: -1, widgets: [], world: [], pinned: [] };
+  // Everything the frame shows, in the order it is drawn: the controls of negative order (backdrops),
+  // the world's looks, then the other controls, the looks pinned to a control going over the controls
+  // of their order and under those above it. Sorted again only when the frame's order count says
+  // something came, went or changed its order.
+  const sorted = { order: -1, items: [] };
   function inDrawingOrder(frame) {
-    if (sorted.order === frame.order) return sorted;
+    if (sorted.order === frame.order) return sorted.items;
     sorted.order = frame.order;
-    sorted.widgets = byOrder(frame.widgets);
-    sorted.world = byOrder(frame.looks.filter(l => !l.onControl));
-    sorted.pinned = byOrder(frame.looks.filter(l => l.onControl));
-    return sorted;
+    const widgets = byOrder(frame.widgets);
+    const pinned = byOrder(frame.looks.filter(l => l.onControl));
+    const items = widgets.filter(w => w.order < 0);
+    items.push(...byOrder(frame.looks.filter(l => !l.onControl)));
+    let next = 0;
+    for (const w of widgets) {
+      if (w.order < 0) continue;
+      while (next < pinned.length && pinned[next].order < w.order) items.push(pinned[next++]);
+      items.push(w);
+    }
+    while (next < pinned.length) items.push(pinned[next++]);
+    sorted.items = items;
+    return items;
   }
+  const isLook = item => item.kind === undefined;
+  // What the game's canvas keeps: the controls of order zero and up, and the looks pinned to controls.
+  const kept = item => (isLook(item) ? item.onControl : item.order >= 0);
   const times = (a, b) => [a[0] * b[0], a[1] * b[1], a[2] * b[2], a[3] * b[3]];
+
+  // The plain way draws every item of the frame in its order on the game's canvas, keeping nothing
+  // from one frame to the next and leaving nothing out; the tests hold the fast way's pixels to it.
+  let plain = false;
+
+  function render(ctx, world, below, frame, time) {
+    fit(ctx.canvas, frame);
+    const items = inDrawingOrder(frame);
+    if (!cleared) {
+      cleared = true;
+      below.transferFromImageBitmap(null);
+      for (const c of [ctx, world]) {
+        c.setTransform(1, 0, 0, 1, 0, 0);
+        c.clearRect(0, 0, c.canvas.width, c.canvas.height);
+      }
+    }
+    if (plain) drawPlain(ctx, items, time);
+    else drawFast(ctx, world, below, items, frame.over, time);
+  }
+
+  function drawPlain(ctx, items, time) {
+    Markup.nextFrame();
+    ctx.setTransform(1, 0, 0, 1, 0, 0);
+    ctx.fillStyle = '#05070f';
+    margins(ctx, ctx.canvas);
+    ctx.save();
+    clipToBox(ctx);
+    Catalogue.still(ctx, null, box);
+    Catalogue.moving(ctx, null, box, time);
+    for (const item of items) drawItem(ctx, item, time);
+    ctx.restore();
+  }
+
+  function setPlain(on) {
+    plain = on;
+    Catalogue.keeping = Markup.keeping = !on;
+    // Whichever way draws next starts afresh, its layers cleared.
+    over.key = belowKey = '';
+    cleared = false;
+  }
 
   // Three layers, from the bottom: `below` shows a picture of what stays still; `world` draws every frame
   // what moves (the bottom's stars and decoration, the backdrops over it, the world); `ctx`, the game's
-  // canvas on top, the controls and the looks pinned to them, drawn again only when one of them changed
-  // or moves by itself.
-  function render(ctx, world, below, frame, time) {
-    fit(ctx.canvas, frame);
-    // Controls of negative order are backdrops: behind the world, the rest over it.
-    // Looks pinned to a control go over the controls of their order, under those above it.
+  // canvas on top, the rest from the first kept item on, drawn again only when one of them changed or
+  // moves by itself. Each layer holds only items drawn after all of the layer under it, so what the frame
+  // orders over something is drawn over it whichever layer it lands on.
+  function drawFast(ctx, world, below, items, changes, time) {
     // The last picture hiding the whole screen is the frame's bottom: what lies under it is not drawn.
-    const { widgets, world: looks, pinned } = inDrawingOrder(frame);
-    const bottom = widgets.findLastIndex(covers);
-    const base = bottom < 0 ? null : widgets[bottom];
+    const bottom = items.findLastIndex(covers);
+    const base = bottom < 0 ? null : items[bottom];
     const baseRect = base ? widgetRect(base) : box;
-    const seen = camera.halfHeight > 0 && !(base && base.order >= 0);
-    const overKey = [frame.over, Catalogue.version, bottom, seen, camera.x, camera.y, camera.halfHeight, ctx.canvas.width, ctx.canvas.height, box.x, box.y, box.w, box.h].join(' ');
+    let top = bottom + 1;
+    while (top < items.length && !kept(items[top])) top++;
+    const overKey = [changes, Catalogue.version, bottom, top, camera.x, camera.y, camera.halfHeight, ctx.canvas.width, ctx.canvas.height, box.x, box.y, box.w, box.h].join(' ');
     const redraw = overKey !== over.key || over.moves;
     // Texts not drawn since the controls were last drawn are let go, and now and then while they stay.
     if (redraw || ++over.frames >= TEXT_FRAMES) {
@@ -62,34 +115,31 @@ const Renderer = (() => {
     keepBelow(below, base?.sprite ?? null, baseRect);
     begin(world);
     Catalogue.moving(world, base?.sprite ?? null, baseRect, time);
-    for (let i = bottom + 1; i < widgets.length; i++) if (widgets[i].order < 0) drawWidget(world, widgets[i], time);
-    if (seen) for (const look of looks) drawLook(world, look, time);
+    for (let i = bottom + 1; i < top; i++) drawItem(world, items[i], time);
     world.restore();
     if (!redraw) return;
     over.key = overKey;
     over.moves = false;
     begin(ctx);
-    let next = seen ? 0 : pinned.length;
-    while (base && next < pinned.length && pinned[next].order < base.order) next++;
-    const pin = () => {
-      over.moves ||= Catalogue.moves(pinned[next].name);
-      drawLook(ctx, pinned[next++], time);
-    };
-    for (let i = bottom + 1; i < widgets.length; i++) {
-      const w = widgets[i];
-      if (w.order < 0) continue;
-      while (next < pinned.length && pinned[next].order < w.order) pin();
-      const moves = w.kind === 'textbox' || (w.kind === 'picture' && Catalogue.moves(w.sprite));
-      if (moves && covered(widgets, i)) continue;
+    for (let i = top; i < items.length; i++) {
+      const item = items[i];
+      const moves = !kept(item) || (isLook(item) ? Catalogue.moves(item.name)
+        : item.kind === 'textbox' || (item.kind === 'picture' && Catalogue.moves(item.sprite)));
+      if (moves && !isLook(item) && covered(items, i)) continue;
       over.moves ||= moves;
-      drawWidget(ctx, w, time);
+      drawItem(ctx, item, time);
     }
-    while (next < pinned.length) pin();
     ctx.restore();
   }
 
   const TEXT_FRAMES = 300;
   const over = { key: '', moves: false, frames: 0 };
+  let cleared = false;
+
+  function drawItem(ctx, item, time) {
+    if (!isLook(item)) drawWidget(ctx, item, time);
+    else if (camera.halfHeight > 0) drawLook(ctx, item, time);
+  }
 
   // A layer cleared over the game's box and clipped to it.
   function begin(ctx) {
@@ -140,10 +190,10 @@ const Renderer = (() => {
   // A control wholly inside the opaque part of a picture drawn over it is not seen: a moving one is not
   // drawn, and its movement does not have the controls drawn again every frame (a countdown lying under a
   // level's text panel).
-  function covered(widgets, i) {
-    const rect = widgetRect(widgets[i]);
-    for (let j = i + 1; j < widgets.length; j++) {
-      const c = widgets[j];
+  function covered(items, i) {
+    const rect = widgetRect(items[i]);
+    for (let j = i + 1; j < items.length; j++) {
+      const c = items[j];
       if (c.kind !== 'picture' || c.fill !== 1 || c.fade[3] < 1 || c.tint[3] < 1) continue;
       const solid = Catalogue.solidPart(c.sprite, widgetRect(c));
       if (solid && rect.x >= solid.x && rect.y >= solid.y && rect.x + rect.w <= solid.x + solid.w && rect.y + rect.h <= solid.y + solid.h) return true;
@@ -253,5 +303,5 @@ const Renderer = (() => {
     return screenToClient(s.x, s.y, pixelRatio);
   }
 
-  return { render, clientToScreen, screenToClient, worldToClient };
+  return { render, clientToScreen, screenToClient, worldToClient, get plain() { return plain; }, set plain(on) { setPlain(on); } };
 })();

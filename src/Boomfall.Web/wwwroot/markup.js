@@ -127,8 +127,14 @@ const Markup = (() => {
   // One line at (x, y), its top left: the first time it is drawn there within a pixel it is painted, and
   // when it is drawn there again it is kept in a canvas and copied. A line that changes every frame (a text
   // being typed) costs no canvas.
+  // While the page draws the plain way every line is painted, none kept.
   const SEEN = { canvas: null }, TOO_LARGE = { canvas: null };
+  let keeping = true;
   function drawLine(ctx, line, x, y, style) {
+    if (!keeping) {
+      paint(ctx, line, x, y, style);
+      return;
+    }
     const x0 = Math.floor(x), y0 = Math.floor(y);
     const key = line.key + '\u0000' + (x - x0) + '\u0000' + (y - y0);
     let done = kept.get(key) ?? keptBefore.get(key);
@@ -170,5 +176,5 @@ const Markup = (() => {
     ctx.restore();
   }
 
-  return { runs, draw, nextFrame, font };
+  return { runs, draw, nextFrame, font, get keeping() { return keeping; }, set keeping(on) { keeping = on; } };
 })();

@@ -47,6 +47,9 @@
     say,
     play,
     receive,
+    // Every frame drawn whole on the game's canvas in the frame's order, nothing kept (also ?drawing=plain).
+    get plainDrawing() { return Renderer.plain; },
+    set plainDrawing(on) { Renderer.plain = on; },
     worldToClient: (x, y) => Renderer.worldToClient(x, y, ratio()),
     screenToClient: (x, y) => Renderer.screenToClient(x, y, ratio()),
   };
@@ -293,6 +296,7 @@
     requestAnimationFrame(draw);
   }
 
+  if (new URLSearchParams(location.search).get('drawing') === 'plain') Renderer.plain = true;
   resize();
   requestAnimationFrame(draw);
 })();
