@@ -79,8 +79,8 @@ public sealed class DrawingWayBrowserTests(BrowserFixture browser) : IClassFixtu
         var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock + ControlSweepScript.Text));
         await ControlSweepBrowserTests.Reach(page, ["Effects", "Default"]);
         await PlayedGame.Press(page, "Replay", touch: true);
-        // Held a sixth of a second into the burst's growing in, a frame after the replay's new one came.
-        await Hold(page, "(window.burstFrom ??= looks.some(l => l.onControl && l.effect) ? frame.number : undefined) !== undefined && frame.number >= window.burstFrom + 10");
+        // Held while a burst shows, most of the way through its growing in.
+        await Hold(page, "looks.some(l => l.onControl && l.effect) && frame.number >= (window.burstFrom ??= frame.number) + 18");
         var shown = await AssertSameBothWays(page, "effect preview");
         Assert.True(shown.PinnedLit >= 1, "no burst shows on the preview");
     }
