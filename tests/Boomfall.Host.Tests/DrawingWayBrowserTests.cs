@@ -26,7 +26,7 @@ public sealed class DrawingWayBrowserTests(BrowserFixture browser) : IClassFixtu
     {
         var (_, scene, path) = ControlSweepBrowserTests.Screens.Single(s => s.Name == name);
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 30, SweptPlayer.Prepare, typeof(SceneList).Assembly);
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock + ControlSweepScript.Text));
+        var page = await game.OpenOn(beforeLoad: Swept);
         await ControlSweepBrowserTests.Reach(page, path);
         await Hold(page, "true");
         await AssertSameBothWays(page, name);
@@ -47,7 +47,7 @@ public sealed class DrawingWayBrowserTests(BrowserFixture browser) : IClassFixtu
     public async Task A_busy_moment_draws_the_same_both_ways(string name, string scene, string query, string busy)
     {
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, scene, 1, SweptPlayer.Prepare, typeof(SceneList).Assembly);
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock));
+        var page = await game.OpenOn(beforeLoad: PlayedGame.SteadyClock);
         await page.GotoAsync(game.PageAddress + query);
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
         await Hold(page, busy);
@@ -64,7 +64,7 @@ public sealed class DrawingWayBrowserTests(BrowserFixture browser) : IClassFixtu
             play.Store.SetInt("rum", 1);
             play.Store.Flush();
         }, typeof(SceneList).Assembly);
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock + ControlSweepScript.Text));
+        var page = await game.OpenOn(beforeLoad: Swept);
         await ControlSweepBrowserTests.Reach(page, ["Treasures"]);
         await Hold(page, "looks.filter(l => l.onControl && l.tint[3] === 1).length === 2 && looks.filter(l => l.onControl).length === 9");
         var owned = await AssertSameBothWays(page, "treasures owned");
@@ -76,13 +76,20 @@ public sealed class DrawingWayBrowserTests(BrowserFixture browser) : IClassFixtu
     public async Task The_effect_preview_shows_its_burst_mid_way_both_ways()
     {
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 30, SweptPlayer.Prepare, typeof(SceneList).Assembly);
-        var page = await game.OpenOn(beforeLoad: p => p.AddInitScriptAsync(PlayedGame.DisplayClock + ControlSweepScript.Text));
+        var page = await game.OpenOn(beforeLoad: Swept);
         await ControlSweepBrowserTests.Reach(page, ["Effects", "Default"]);
         await PlayedGame.Press(page, "Replay", touch: true);
         // Held while a burst shows, most of the way through its growing in.
         await Hold(page, "looks.some(l => l.onControl && l.effect) && frame.number >= (window.burstFrom ??= frame.number) + 18");
         var shown = await AssertSameBothWays(page, "effect preview");
         Assert.True(shown.PinnedLit >= 1, "no burst shows on the preview");
+    }
+
+    /// <summary>A tab on the steady display clock, with the sweep's script that reaches a screen as a player does.</summary>
+    private static async Task Swept(IPage page)
+    {
+        await PlayedGame.SteadyClock(page);
+        await page.AddInitScriptAsync(ControlSweepScript.Text);
     }
 
     /// <summary>
