@@ -61,6 +61,36 @@ public sealed class ShopBrowserTests(BrowserFixture browser) : IClassFixture<Bro
         }"), "a picture stands beside the \"max\" price line");
     }
 
+    [Fact]
+    public async Task A_video_reward_over_the_top_of_gold_and_diamonds_shows_the_top_amount_within_the_purse()
+    {
+        await using var shop = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, ShopScene.Name, 1, play =>
+        {
+            foreach (var (key, value) in new[] { ("cash", 2147483000), ("diamonds", int.MaxValue), ("firsttimeshop", 1) })
+                play.Store.SetInt(key, value);
+            play.Store.Flush();
+        }, typeof(SceneList).Assembly);
+        var page = await shop.OpenOn();
+        await PlayedGame.WaitForUsable(page, "Free gold");
+        await PlayedGame.Press(page, "Free gold", touch: true);
+        await PlayedGame.WaitForUsable(page, "Watch");
+        await PlayedGame.Press(page, "Watch", touch: true);
+        await PlayedGame.WaitFor(page, "boomfallPage.frame.widgets.filter(w => w.kind === 'label' && w.text === '2147483647').length === 2");
+        await PlayedGame.WaitForRefreshes(page, 2);
+        await PlayedGame.Screenshot(page, "shop-purse-at-the-top");
+
+        // Each amount's text as the page's font lays it, against the room its label has in the purse.
+        var spans = await page.EvaluateAsync<float[][]>(@"() => {
+            const ctx = document.createElement('canvas').getContext('2d');
+            return boomfallPage.frame.widgets.filter(w => w.kind === 'label' && w.text === '2147483647').map(w => {
+                ctx.font = Markup.font({ size: w.size, bold: false, italic: false });
+                return [ctx.measureText(w.text).width, w.w];
+            });
+        }");
+        Assert.All(spans, span => Assert.True(span[0] <= span[1], $"the amount is {span[0]} wide in a room of {span[1]}"));
+        Assert.Empty(shop.ErrorLines);
+    }
+
     // The face of a usable button as draw.js paints it.
     private static readonly int[] UsableFace = [0x4d, 0x3b, 0x3a];
 

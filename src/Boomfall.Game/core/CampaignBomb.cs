@@ -54,7 +54,7 @@ public sealed class CampaignBomb(Behaviour owner, SoundClip? destroy, Node? pick
         Play();
         levelcount();
         speedraise.Raise(endless: false);
-        displayMain.destroyed++;
+        Amount.Add(ref displayMain.destroyed, 1);
     }
 
     /// <summary>The end of a lightning kill.</summary>

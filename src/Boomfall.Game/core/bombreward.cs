@@ -56,9 +56,9 @@ public static class bombreward
             r.random4 = dice.Int(l, 11 - l);
             r.cashmultipler = r.random4 == 6 ? 2 : 1;
         }
-        displayMain.actualscore += r.scoremultipler * r.scoregain;
-        displayMain.destroyed++;
-        displayMain.experience += r.expmultipler;
+        Amount.Add(ref displayMain.actualscore, r.scoremultipler * r.scoregain);
+        Amount.Add(ref displayMain.destroyed, 1);
+        Amount.Add(ref displayMain.experience, r.expmultipler);
         displayMain.checklevel();
         scoreband.Pay(r.cashmultipler, r.expmultipler);
     }

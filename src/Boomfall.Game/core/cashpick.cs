@@ -28,7 +28,7 @@ public sealed class cashpick : Behaviour
     {
         if (!PickupSteps.Collect(this, pickup, hit)) return;
         if (displayMain.Instance is { hook: > 0 }) boost = 125;
-        displayMain.cash += Rng.Int(0, 4) == 2 ? Rng.Int(boost + 200, boost + 300) : Rng.Int(boost + 100, boost + 150);
+        Amount.Add(ref displayMain.cash, Rng.Int(0, 4) == 2 ? Rng.Int(boost + 200, boost + 300) : Rng.Int(boost + 100, boost + 150));
         displayMain.Instance?.showmoney();
         questcount.Add(QuestCounter.pickedCash);
     }

@@ -49,7 +49,7 @@ public sealed class chestpick : Behaviour
         var at = Node.Position;
         PickupSteps.Play(this, hit, at);
         if (main is { hook: > 0 }) boost = 250;
-        displayMain.cash += Rng.Int(0, 4) == 2 ? Rng.Int(boost + 1000, boost + 1200) : Rng.Int(boost + 500, boost + 700);
+        Amount.Add(ref displayMain.cash, Rng.Int(0, 4) == 2 ? Rng.Int(boost + 1000, boost + 1200) : Rng.Int(boost + 500, boost + 700));
         main?.showmoney();
         questcount.Add(QuestCounter.pickedChest);
         PickupSteps.Effect(this, pickup, at, 1);

@@ -26,7 +26,7 @@ public sealed class diamondcpick : Behaviour
     private void destroyed()
     {
         if (!PickupSteps.Collect(this, pickup, destroy)) return;
-        displayMain.diamonds += displayMain.Instance is { anchor: > 0 } && Rng.Int(0, 5) == 4 ? 2 : 1;
+        Amount.Add(ref displayMain.diamonds, displayMain.Instance is { anchor: > 0 } && Rng.Int(0, 5) == 4 ? 2 : 1);
         questcount.Add(QuestCounter.pickedDiamonds);
     }
 

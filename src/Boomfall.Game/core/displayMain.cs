@@ -189,18 +189,18 @@ public sealed class displayMain : Behaviour
     public static void levelup()
     {
         experience = 0;
-        level++;
-        cash += 500;
-        diamonds++;
-        maxexperience += 15;
-        plant1 += 2;
-        plant2 += 2;
-        plant3 += 2;
-        plant4 += 2;
-        plant5 += 2;
-        material1 += 5;
-        material2 += 5;
-        material3 += 5;
+        Amount.Add(ref level, 1);
+        Amount.Add(ref cash, 500);
+        Amount.Add(ref diamonds, 1);
+        Amount.Add(ref maxexperience, 15);
+        Amount.Add(ref plant1, 2);
+        Amount.Add(ref plant2, 2);
+        Amount.Add(ref plant3, 2);
+        Amount.Add(ref plant4, 2);
+        Amount.Add(ref plant5, 2);
+        Amount.Add(ref material1, 5);
+        Amount.Add(ref material2, 5);
+        Amount.Add(ref material3, 5);
         if (Instance is { ingame: 2 } main) main.leveluptext?.SetActive(true);
     }
 

@@ -27,7 +27,7 @@ public sealed class experiencepick : Behaviour
     {
         if (!PickupSteps.Collect(this, pickup, hit)) return;
         if (displayMain.Instance is { } main) main.bookgained++;
-        displayMain.experience += displayMain.maxexperience / 4;
+        Amount.Add(ref displayMain.experience, displayMain.maxexperience / 4);
         displayMain.checklevel();
         questcount.Add(QuestCounter.pickedBook);
     }

@@ -86,8 +86,8 @@ public sealed class lose : Behaviour
         var target = "mainmenu";
         if (InEndlessRun)
         {
-            displayMain.actualscore += displayMain.scoreraise;
-            displayMain.losetime++;
+            Amount.Add(ref displayMain.actualscore, displayMain.scoreraise);
+            Amount.Add(ref displayMain.losetime, 1);
             questsystem.Instance?.questPanellActive(false);
             target = "gameover";
         }

@@ -42,7 +42,7 @@ public sealed class randompick : Behaviour
         if (collider != null) collider.On = false;
         var at = Node.Position;
         Sound.PlayAt(hit, at, 1f);
-        displayMain.cash += Rng.Int(0, 4) == 2 ? Rng.Int(1000, 1200) : Rng.Int(500, 700);
+        Amount.Add(ref displayMain.cash, Rng.Int(0, 4) == 2 ? Rng.Int(1000, 1200) : Rng.Int(500, 700));
         displayMain.Instance?.showmoney();
         Remove(Node);
         Remove(Make(pickup, at), 1);

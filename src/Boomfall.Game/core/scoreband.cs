@@ -9,30 +9,30 @@ public static class scoreband
         switch (score)
         {
             case < 25:
-                displayMain.cash += 2 * m;
+                Amount.Add(ref displayMain.cash, 2 * m);
                 break;
             case < 50:
-                displayMain.cash += 4 * m;
+                Amount.Add(ref displayMain.cash, 4 * m);
                 break;
             case < 75:
-                displayMain.cash += 6 * m;
+                Amount.Add(ref displayMain.cash, 6 * m);
                 break;
             case < 100:
                 // The base rate, though the bonus line still reads "3x cash".
-                displayMain.cash += 2 * m;
+                Amount.Add(ref displayMain.cash, 2 * m);
                 break;
             case < 150:
-                displayMain.cash += 8 * m;
+                Amount.Add(ref displayMain.cash, 8 * m);
                 break;
             case < 200:
-                displayMain.cash += 10 * m;
-                displayMain.actualscore++;
+                Amount.Add(ref displayMain.cash, 10 * m);
+                Amount.Add(ref displayMain.actualscore, 1);
                 break;
             default:
                 // No second level-up test for the second experience gain.
-                displayMain.cash += 14 * m;
-                displayMain.actualscore++;
-                displayMain.experience += expmultipler;
+                Amount.Add(ref displayMain.cash, 14 * m);
+                Amount.Add(ref displayMain.actualscore, 1);
+                Amount.Add(ref displayMain.experience, expmultipler);
                 break;
         }
     }

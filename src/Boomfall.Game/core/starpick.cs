@@ -28,7 +28,7 @@ public sealed class starpick : Behaviour
     private void destroyed()
     {
         if (!PickupSteps.Collect(this, pickup, hit)) return;
-        displayMain.actualscore += givedscore;
+        Amount.Add(ref displayMain.actualscore, givedscore);
         questcount.Add(QuestCounter.pickedStars);
     }
 

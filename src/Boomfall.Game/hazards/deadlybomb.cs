@@ -104,8 +104,8 @@ public sealed class deadlybomb : Behaviour
     {
         yield return Wait.Game(0.5);
         parts.RemoveAfterState();
-        displayMain.actualscore += displayMain.scoreraise;
-        displayMain.losetime++;
+        Amount.Add(ref displayMain.actualscore, displayMain.scoreraise);
+        Amount.Add(ref displayMain.losetime, 1);
         Stage.Load("gameover");
     }
 

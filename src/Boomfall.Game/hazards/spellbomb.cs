@@ -91,8 +91,8 @@ public sealed class spellbomb : Behaviour
         parts.RemoveAfterState();
         Device.Vibrate();
         if (livesBefore <= 0 || displayMain.actualhp > 0) return;
-        displayMain.actualscore += displayMain.scoreraise;
-        displayMain.losetime++;
+        Amount.Add(ref displayMain.actualscore, displayMain.scoreraise);
+        Amount.Add(ref displayMain.losetime, 1);
         Stage.Load("gameover");
         Device.SetPointer(null, Vec2.Zero);
     }

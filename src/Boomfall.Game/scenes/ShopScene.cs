@@ -79,13 +79,16 @@ public static class ShopScene
         return overlay;
     }
 
+    // The largest amount a purse holds, ten digits, fits its half of the purse at this size.
+    private const float AmountSize = 26;
+
     private static void Purse(SceneBuilder b, Node panel, shop shop)
     {
         var row = UiParts.Box(b, "purse", UiParts.Row(50), panel, Flow.Row, 8);
         UiParts.Image(b, "goldicon", Place.Sized(44, 44), "coin", row);
-        shop.playercash = UiParts.Text(b, "playercash", Place.Fill, "0", 30, row);
+        shop.playercash = UiParts.Text(b, "playercash", Place.Fill, "0", AmountSize, row);
         UiParts.Image(b, "diamondicon", Place.Sized(44, 44), "diamond", row);
-        shop.playerdiamond = UiParts.Text(b, "playerdiamond", Place.Fill, "0", 30, row);
+        shop.playerdiamond = UiParts.Text(b, "playerdiamond", Place.Fill, "0", AmountSize, row);
         shop.playercash.Align = shop.playerdiamond.Align = TextAlign.Left;
     }
 

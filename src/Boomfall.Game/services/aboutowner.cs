@@ -1,3 +1,4 @@
+using Boomfall.Game.Core;
 using Boomfall.Platform.Device;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Ui;
@@ -53,15 +54,15 @@ public sealed class aboutowner : Behaviour
         var prizeCode = AboutSettings.PrizeCode.Matches(entry);
         if ((prizeCode || AboutSettings.SecondCode.Matches(entry)) && Prefs.GetInt("claimedprize") == 0)
         {
-            level += 1;
-            cash += 2500;
+            Amount.Add(ref level, 1);
+            Amount.Add(ref cash, 2500);
             Prefs.SetInt("claimedprize", 1);
         }
         else if (prizeCode && Prefs.GetInt("claimedsurvey") == 0)
         {
-            level += 2;
-            cash += 4000;
-            diamonds += 4;
+            Amount.Add(ref level, 2);
+            Amount.Add(ref cash, 4000);
+            Amount.Add(ref diamonds, 4);
             Prefs.SetInt("claimedsurvey", 1);
         }
         else paid = false;

@@ -10,8 +10,8 @@ public sealed class adcontroler : RewardedVideoOffer
 
     protected override void Reward()
     {
-        displayMain.cash += 1000;
-        displayMain.diamonds += 2;
+        Amount.Add(ref displayMain.cash, 1000);
+        Amount.Add(ref displayMain.diamonds, 2);
         if (!IsAlive(shop.Instance)) return;
         shop.Instance!.changecash();
         shop.Instance.changedimond();

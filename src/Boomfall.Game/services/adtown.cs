@@ -13,9 +13,9 @@ public sealed class adtown : RewardedVideoOffer
 
     protected override void Reward()
     {
-        displayMain.material1++;
-        displayMain.material2++;
-        displayMain.material3++;
+        Amount.Add(ref displayMain.material1, 1);
+        Amount.Add(ref displayMain.material2, 1);
+        Amount.Add(ref displayMain.material3, 1);
         if (IsAlive(townsystem.Instance)) townsystem.Instance!.showmaterials();
     }
 }

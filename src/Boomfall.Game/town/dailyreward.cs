@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using Boomfall.Game.Core;
 using Boomfall.Game.GameServices;
 using Boomfall.Platform.Device;
 using Boomfall.Platform.Engine;
@@ -211,9 +212,9 @@ public sealed class dailyreward : Behaviour
             {
                 panell3?.SetActive(false);
                 panell2?.SetActive(true);
-                cash += 5000;
-                diamonds += 10;
-                level += 3;
+                Amount.Add(ref cash, 5000);
+                Amount.Add(ref diamonds, 10);
+                Amount.Add(ref level, 3);
                 Prefs.SetInt("saveyear", local.Year);
                 save();
             }
@@ -230,16 +231,16 @@ public sealed class dailyreward : Behaviour
         if (received < 8)
         {
             var gold = 1000 + 200 * received;
-            cash += gold;
-            diamonds += 2;
+            Amount.Add(ref cash, gold);
+            Amount.Add(ref diamonds, 2);
             Line(cashtext, "Cash: ", gold);
             Line(diamondtext, "Diamonds: ", 2);
         }
         else
         {
-            cash += 2500;
-            level += 1;
-            diamonds += 3;
+            Amount.Add(ref cash, 2500);
+            Amount.Add(ref level, 1);
+            Amount.Add(ref diamonds, 3);
             Line(cashtext, "Cash: ", 2500);
             Line(leveltext, "Level: ", 1);
             Line(diamondtext, "Diamonds: ", 3);
@@ -259,8 +260,8 @@ public sealed class dailyreward : Behaviour
         }
         if (prize.Diamonds > 0) Line(diamondprize, "", prize.Diamonds);
         Line(prizegold, "", prize.Gold);
-        cash += prize.Gold;
-        diamonds += prize.Diamonds;
+        Amount.Add(ref cash, prize.Gold);
+        Amount.Add(ref diamonds, prize.Diamonds);
     }
 
     // The count-down under its caption while a chest is scheduled; without one the caption says why.

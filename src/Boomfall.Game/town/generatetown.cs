@@ -65,7 +65,7 @@ public sealed class generatetown : Behaviour
             rewardstats();
             if (experience >= maxexperience) LevelUp();
         }
-        if (days == TownIncome.MostDays && DiamondBonusReached) diamonds += TownIncome.DiamondBonus;
+        if (days == TownIncome.MostDays && DiamondBonusReached) Amount.Add(ref diamonds, TownIncome.DiamondBonus);
         save();
         // The materials just stored are those left after this visit's buildings, so the buildings are stored with them.
         townsystem.Instance?.save();
@@ -79,13 +79,13 @@ public sealed class generatetown : Behaviour
     public void rewardstats()
     {
         var herbs = PlantationLevel;
-        plant1 += herbs;
-        plant2 += herbs;
-        plant3 += herbs;
-        plant4 += herbs;
-        plant5 += herbs;
-        cash += TownIncome.GoldPerDay(MineLevel);
-        if (TrainingBuilt) experience += maxexperience / 2;
+        Amount.Add(ref plant1, herbs);
+        Amount.Add(ref plant2, herbs);
+        Amount.Add(ref plant3, herbs);
+        Amount.Add(ref plant4, herbs);
+        Amount.Add(ref plant5, herbs);
+        Amount.Add(ref cash, TownIncome.GoldPerDay(MineLevel));
+        if (TrainingBuilt) Amount.Add(ref experience, maxexperience / 2);
     }
 
     /// <summary>The day line and one line per producing building for the days waited; the claim opens from the first whole day.</summary>

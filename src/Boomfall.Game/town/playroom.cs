@@ -114,9 +114,9 @@ public sealed class playroom : Behaviour
     private void Win()
     {
         SetText(numberstatus, WinText);
-        displayMain.material1 += MaterialPrize;
-        displayMain.material2 += MaterialPrize;
-        displayMain.material3 += MaterialPrize;
+        Amount.Add(ref displayMain.material1, MaterialPrize);
+        Amount.Add(ref displayMain.material2, MaterialPrize);
+        Amount.Add(ref displayMain.material3, MaterialPrize);
         actualLevel++;
         Prefs.SetInt("actualLevel", actualLevel);
         // The win is stored at once, so the materials it pays are stored with the town at once too.

@@ -172,7 +172,7 @@ public sealed class potions : Behaviour
         if (stopped) return;
         foreach (var kind in kinds) SetHerb(kind, Herb(kind) - potion.Cost(kind, q));
         SetFlag(number - 1);
-        hasdrinkedpotions++;
+        Amount.Add(ref hasdrinkedpotions, 1);
         if (Buttons[number - 1] is { } button) button.Usable = false;
         updateplants();
     }

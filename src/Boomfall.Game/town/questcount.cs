@@ -12,7 +12,7 @@ public static class questcount
     {
         var chain = questsystem.Instance;
         if (chain == null || displayMain.actualMission != MissionOf(counter)) return;
-        chain.Counter(counter)++;
+        Amount.Add(ref chain.Counter(counter), 1);
     }
 
     /// <summary>The one mission whose goals read the counter.</summary>

@@ -92,9 +92,9 @@ public sealed class questsystem : Behaviour
         if (rewardNumber is >= 1 and <= 9)
         {
             var paid = MissionTable.Missions[rewardNumber - 1];
-            displayMain.cash += paid.Cash;
-            displayMain.diamonds += paid.Diamonds;
-            displayMain.questpoint += paid.QuestPoints;
+            Amount.Add(ref displayMain.cash, paid.Cash);
+            Amount.Add(ref displayMain.diamonds, paid.Diamonds);
+            Amount.Add(ref displayMain.questpoint, paid.QuestPoints);
             displayMain.actualMission++;
         }
         SetMissions();

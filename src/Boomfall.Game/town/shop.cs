@@ -227,7 +227,7 @@ public sealed class shop : Behaviour
         if (purse < price) return;
         purse -= price;
         owned++;
-        displayMain.level += item.LevelGain;
+        Amount.Add(ref displayMain.level, item.LevelGain);
         if (owned == item.TopLevel && item.CountsAsMaxed) maxedshop++;
         ShowLevel(item);
         changecash();
@@ -243,7 +243,7 @@ public sealed class shop : Behaviour
         {
             displayMain.diamonds -= ShopItems.HeadStartDiamonds;
             displayMain.cash -= gold;
-            displayMain.scoreuse++;
+            Amount.Add(ref displayMain.scoreuse, 1);
             bought++;
         }
         if (bought == 0) return;

@@ -54,6 +54,21 @@ public class DailyGiftChestTests
     }
 
     [Fact]
+    public void A_chest_prize_over_the_top_of_gold_and_diamonds_stops_there()
+    {
+        using var visit = AtStage(4, more: s =>
+        {
+            s.SetInt("cash", 2147483000);
+            s.SetInt("diamonds", int.MaxValue);
+        });
+        visit.Wait(TimeSpan.FromMinutes(ChestStage.All[4].Minutes));
+        visit.Start();
+        visit.Claim();
+        Assert.Equal((int.MaxValue, int.MaxValue), (visit.Purse.Cash, visit.Purse.Diamonds));
+        Assert.Equal(("1400", "4"), (visit.Play.Text("prizegold"), visit.Play.Text("diamondprize")));
+    }
+
+    [Fact]
     public void A_claimed_chest_asks_for_a_check_until_the_next_count_down_starts_and_the_last_says_none_follows()
     {
         using var visit = AtStage(ChestStage.PotionStage - 1);
