@@ -7,7 +7,7 @@ using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
-/// <summary>A storage that refuses every write, or is full, under the real menu on a phone-sized page: nothing says saved that was not stored.</summary>
+/// <summary>A storage that refuses every write, or is full, under the real menu on a touch phone (and in a wide window): nothing says saved that was not stored.</summary>
 public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
     private const string Line = $"boomfallPage.frame.widgets.filter(w => w.kind === 'label' && w.text === '{SaveFailureLine.Message}').length";
@@ -19,6 +19,17 @@ public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixt
 
     private const string TakeWritesAgain = "() => { Storage.prototype.setItem = window.realSetItem; }";
 
+    // What the line's strip lies over: the usable controls and the texts under it but its own.
+    private const string Covered = $@"() => {{
+        const ws = boomfallPage.frame.widgets;
+        const line = ws.find(w => w.kind === 'label' && w.text === '{SaveFailureLine.Message}');
+        const holds = (a, b) => a.x <= b.x && a.y <= b.y && b.x + b.w <= a.x + a.w && b.y + b.h <= a.y + a.h;
+        const strip = ws.filter(w => w.kind === 'picture' && w.order < line.order && holds(w, line)).reduce((top, w) => !top || w.order > top.order ? w : top, null);
+        const over = (a, b) => Math.min(a.x + a.w, b.x + b.w) - Math.max(a.x, b.x) > 0.5 && Math.min(a.y + a.h, b.y + b.h) - Math.max(a.y, b.y) > 0.5;
+        return ws.filter(w => w !== line && ((['button', 'switch', 'slider'].includes(w.kind) && w.usable) || (w.kind === 'label' && w.text)) && over(w, strip))
+            .map(w => `${{w.kind}} '${{w.text ?? ''}}' at ${{Math.round(w.x)}},${{Math.round(w.y)}}`);
+    }}";
+
     private PlayedGame game = null!;
 
     public async Task InitializeAsync() =>
@@ -26,25 +37,29 @@ public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixt
 
     public async Task DisposeAsync() => await game.DisposeAsync();
 
-    [Fact]
-    public async Task While_saves_fail_the_screen_says_so_once_and_the_line_goes_when_the_change_is_stored()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1280, 800)]
+    public async Task While_saves_fail_the_screen_says_so_once_over_none_of_its_controls_and_texts_and_the_line_goes_when_the_change_is_stored(int width, int height)
     {
-        var page = await game.OpenOn();
-        await SettingsSwitches.Open(page);
+        var touch = width == 0;
+        var page = await game.OpenSized(width, height);
+        await SettingsSwitches.Open(page, touch);
         Assert.Equal(0, await page.EvaluateAsync<int>($"() => {Line}"));
 
         await page.EvaluateAsync(RefuseEveryWrite);
-        await SettingsSwitches.Flip(page, "Anti-aliasing");
+        await SettingsSwitches.Flip(page, "Anti-aliasing", touch);
 
         await PlayedGame.WaitFor(page, $"{Line} > 0");
-        await PlayedGame.Screenshot(page, "save-failing");
+        await PlayedGame.Screenshot(page, "save-failing-" + PlayedGame.SizeName(width, height));
         Assert.Equal(1, await page.EvaluateAsync<int>($"() => {Line}"));
+        Assert.Empty(await page.EvaluateAsync<string[]>(Covered));
         Assert.Contains(game.ErrorLines, l => l.Contains("could not save", StringComparison.Ordinal));
 
         await page.EvaluateAsync(TakeWritesAgain);
         await SettingsSwitches.WaitForStored(page, "antialliasing", 1);
         await PlayedGame.WaitFor(page, $"{Line} === 0");
-        await PlayedGame.Screenshot(page, "save-failing-over");
+        await PlayedGame.Screenshot(page, "save-failing-over-" + PlayedGame.SizeName(width, height));
     }
 
     [Fact]
@@ -86,6 +101,7 @@ public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixt
         await PlayedGame.WaitForLabel(page, ShopScene.NotSaved);
         await PlayedGame.WaitFor(page, $"{Line} > 0");
         await PlayedGame.Screenshot(page, "shop-not-saved");
+        Assert.Empty(await page.EvaluateAsync<string[]>(Covered));
         Assert.DoesNotContain(ShopScene.Saved, await PlayedGame.LabelTexts(page));
         Assert.DoesNotContain("\"active\"", await PlayedGame.StoredItem(page, "boomfall/prefs.json") ?? "");
 

@@ -18,21 +18,22 @@ internal static class SettingsSwitches
         return { x: p.x, y: p.y, on: s.on };
     }";
 
-    public static async Task Open(IPage page)
+    public static async Task Open(IPage page, bool touch = true)
     {
         await PlayedGame.WaitForUsable(page, "Settings");
-        await PlayedGame.Press(page, "Settings", touch: true);
+        await PlayedGame.Press(page, "Settings", touch);
         await PlayedGame.WaitFor(page, $"({SwitchOf})('Anti-aliasing') !== null");
     }
 
     public static Task<bool> IsOn(IPage page, string caption) => page.EvaluateAsync<bool>($"caption => ({SwitchOf})(caption).on", caption);
 
-    /// <summary>Taps the switch with a finger and waits until it shows the other way.</summary>
-    public static async Task Flip(IPage page, string caption)
+    /// <summary>Taps the switch with a finger (or clicks it) and waits until it shows the other way.</summary>
+    public static async Task Flip(IPage page, string caption, bool touch = true)
     {
         var on = await IsOn(page, caption);
         var at = await page.EvaluateAsync<float[]>($"caption => {{ const s = ({SwitchOf})(caption); return [s.x, s.y]; }}", caption);
-        await page.Touchscreen.TapAsync(at[0], at[1]);
+        if (touch) await page.Touchscreen.TapAsync(at[0], at[1]);
+        else await page.Mouse.ClickAsync(at[0], at[1]);
         await PlayedGame.WaitFor(page, $"({SwitchOf})('{caption}').on === {(on ? "false" : "true")}");
     }
 

@@ -135,7 +135,7 @@ public static class TownScene
         var button = UiParts.Button(b, ButtonNames[number - 1], Place.Fill, building.Name, row, usable: !gated)
             .Bind(select).Bind(town.showalert);
         // One line of caption, so the line at the button's foot keeps clear of it.
-        UiParts.Caption(button).Size = 21;
+        UiParts.Caption(button).Size = 19;
         UiParts.FootLine(b, TopLineName(number), button, () => town.AtTopLevel(number) ? TopLevelLine : "");
         var lockOverlay = gated ? UiParts.Image(b, lockName!, Place.Sized(44, 44), "lock", row, 20).Node : null;
         if (!gated) UiParts.Box(b, "buildinglockroom" + number, Place.Sized(44, 0), row);

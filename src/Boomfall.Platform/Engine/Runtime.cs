@@ -30,6 +30,9 @@ public sealed class Runtime
     private readonly Dictionary<int, Slider> heldSliders = [];
     private readonly List<Widget> pressable = [];
     private bool anyDead;
+    // The page's viewport (the reference screen until one comes) and the band kept at the top.
+    private Viewport viewport;
+    private float topBand;
 
     public Runtime(RuntimeOptions? options = null)
     {
@@ -48,7 +51,9 @@ public sealed class Runtime
         Services = ServiceSet.CreateLocal(Mailbox, folder, new ServiceOptions { StartSignedIn = Options.StartSignedIn, Copy = Options.ServiceCopy });
         WallClock = Options.WallClock ?? new SystemWallClock();
         Screen = new ScreenShape(Options.ScreenWidth, Options.ScreenHeight, Edges.None, 1);
+        viewport = new Viewport(Options.ScreenWidth, Options.ScreenHeight, Edges.None);
     }
+
 
     /// <summary>The runtime the game is running in (the last one made).</summary>
     public static Runtime Current { get; private set; } = null!;
@@ -135,7 +140,23 @@ public sealed class Runtime
     /// <summary>Takes the page's new viewport: the screen keeps the reference size whole and the longer side shows more.</summary>
     public void Resize(Viewport viewport)
     {
-        var next = ScreenShape.Fit(viewport, Options.ScreenWidth, Options.ScreenHeight);
+        this.viewport = viewport;
+        Refit();
+    }
+
+    /// <summary>
+    /// Keeps a band of <paramref name="height"/> units at the top of the screen, over the safe area
+    /// and everything laid out in it, for a line over every scene; 0 gives the room back.
+    /// </summary>
+    public void KeepTopBand(float height)
+    {
+        topBand = height;
+        Refit();
+    }
+
+    private void Refit()
+    {
+        var next = ScreenShape.Fit(viewport, Options.ScreenWidth, Options.ScreenHeight, topBand);
         if (next == Screen) return;
         Screen = next;
         Boxes.Changed();

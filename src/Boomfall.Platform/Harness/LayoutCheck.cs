@@ -61,6 +61,7 @@ public static partial class LayoutCheck
                         faults.Add($"{Name(shown[i])} is hidden under the face of {Name(face)}");
         faults.AddRange(CaptionFaults(shown));
         faults.AddRange(ShowingThrough(shown));
+        faults.AddRange(UnderPictures(shown, screen));
         return faults;
     }
 
@@ -179,6 +180,31 @@ public static partial class LayoutCheck
             if (pin.Node.Get<Look.SpriteView>() is { IsEnabled: true } && pin.Control != null)
                 yield return ($"'{pin.Node.Name}'", pin.Control.Rect);
     }
+
+    /// <summary>
+    /// Each usable control or text in sight that a picture drawn over it hides in part: a picture that
+    /// takes no presses (no panel's backing or dim layer), is not the whole screen (a fader), and is not
+    /// laid on that control or on the control the text is written on (those are the caption checks').
+    /// </summary>
+    private static IEnumerable<string> UnderPictures(List<Widget> shown, ScreenShape screen)
+    {
+        for (var i = 0; i < shown.Count; i++)
+        {
+            var w = shown[i];
+            if (!(Usable(w) || w is Label { Text.Length: > 0 }) || BehindPanel(shown, i)) continue;
+            var drawn = Drawn(w);
+            var on = Usable(w) ? w : shown.FirstOrDefault(c => HasFace(c) && c.Rect.Holds(drawn));
+            for (var pi = 0; pi < shown.Count; pi++)
+                if (shown[pi] is Picture picture && DrawnAfter(picture, pi, w, i) && drawn.Overlaps(picture.Rect)
+                    && !IsScreen(picture, screen) && picture.Node.Get<PressCatcher>() == null
+                    && !Inside(picture.Node, w.Node) && !Inside(w.Node, picture.Node) && on?.Rect.Holds(picture.Rect) != true)
+                    yield return $"{Name(w)} lies under the picture {Name(picture)}";
+        }
+    }
+
+    /// <summary>Whether a panel's backing or dim layer drawn over the control at <paramref name="i"/> lies on it.</summary>
+    private static bool BehindPanel(List<Widget> shown, int i) =>
+        shown.Where((c, k) => c is PressCatcher && DrawnAfter(c, k, shown[i], i) && !Inside(shown[i].Node, c.Node) && c.Rect.Overlaps(Drawn(shown[i]))).Any();
 
     /// <summary>Each text behind an open panel that shows through it: neither the panel's backing nor its dim layer is drawn whole.</summary>
     private static IEnumerable<string> ShowingThrough(List<Widget> shown)

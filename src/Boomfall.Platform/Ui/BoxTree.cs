@@ -32,6 +32,7 @@ public sealed class BoxTree
             case Room.Screen: return screen.Whole;
             case Room.Safe: return screen.SafeRect;
             case Room.Stage: return screen.Stage;
+            case Room.TopBand: return screen.TopBand;
             case Room.StageColumn:
                 var stage = screen.Stage;
                 var safe = screen.SafeRect;

@@ -20,6 +20,9 @@ public enum Room
 
     /// <summary>The stage's width over the safe area's whole height, for what keeps to the top or bottom edge.</summary>
     StageColumn,
+
+    /// <summary>The band the screen keeps over the safe area (see <see cref="ScreenShape.Band"/>), for a line over every scene.</summary>
+    TopBand,
 }
 
 /// <summary>

@@ -9,7 +9,8 @@ namespace Boomfall.Game.Tests.SceneLayout;
 /// Every screen state at every page size the game is made for: no two usable controls over each
 /// other, no two texts written over each other, no text wider or taller than its control (by the check's conservative estimate of the
 /// page's font: 0.6 of the font size a character, 1.2 a line), nothing off the screen or out of
-/// the safe area, every control at least 44 CSS px high on a phone.
+/// the safe area, every control at least 44 CSS px high on a phone, no control or text in sight under a
+/// picture laid over it; and all of that again once saving fails and the line saying so shows.
 /// </summary>
 public class ScreenLayoutTests
 {
@@ -44,5 +45,13 @@ public class ScreenLayoutTests
         Assert.Empty(play.Log.ErrorLines);
         var faults = LayoutCheck.Faults(play.Runtime);
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+
+        // A folder where the save writes its new copy: the next save fails.
+        Directory.CreateDirectory(play.StoreFile + ".new");
+        play.Store.SetInt("layoutchecked", 1);
+        play.Frames(2);
+        Assert.True(play.Find(SaveFailureStrip.StripName) is { ActiveInTree: true }, "the line saying saving fails is not shown");
+        faults = LayoutCheck.Faults(play.Runtime);
+        Assert.True(faults.Count == 0, "while saving fails:\n" + string.Join("\n", faults));
     }
 }

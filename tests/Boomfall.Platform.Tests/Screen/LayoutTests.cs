@@ -48,6 +48,36 @@ public class LayoutTests
         Assert.Equal(1536 - 20 - 200 - 20, middle.Rect.Width, 1);
     }
 
+    [Theory]
+    [InlineData(390, 844, 30, 540, 1169)]
+    [InlineData(1280, 800, 0, 1619, 1012)]
+    public void A_band_kept_at_the_top_lies_over_the_safe_area_which_still_holds_the_reference_whole(float cssWidth, float cssHeight, float inset, int width, int height)
+    {
+        using var test = TestWorld.With(b =>
+        {
+            Layout.Put(b.Node("top"), Place.Top(80)).Node.Add<PushButton>();
+            Layout.Put(b.Node("line"), Place.Fill with { Room = Room.TopBand }).Node.Add<Picture>();
+        });
+        test.Frames(1, new FrameInput { Viewport = new Viewport(cssWidth, cssHeight, new Edges(0, inset, 0, inset)) });
+        var top = test.Widget<PushButton>("top")!;
+        var before = top.Rect;
+
+        test.Runtime.KeepTopBand(52);
+        test.Frames(1);
+
+        var screen = test.Runtime.Screen;
+        Assert.Equal((width, height), (screen.Width, screen.Height));
+        Assert.True(screen.SafeRect.Height >= 960 - 0.5f, $"the safe area is {screen.SafeRect.Height} high");
+        var line = test.Widget<Picture>("line")!.Rect;
+        Assert.Equal(new ScreenRect(0, height - inset / screen.CssPerUnit - 52, width, 52), line);
+        Assert.Equal(line.Y, top.Rect.Top, 1);
+        Assert.False(line.Overlaps(top.Rect));
+
+        test.Runtime.KeepTopBand(0);
+        test.Frames(1);
+        Assert.Equal(before, top.Rect);
+    }
+
     [Fact]
     public void A_column_shares_what_its_fixed_children_leave_and_a_box_too_big_is_cut_to_its_room()
     {
@@ -172,6 +202,31 @@ public class LayoutTests
             "'pinned-caption' \"Pinned\" is written over the picture 'pinned-look' on 'pinned'",
             "'near-caption' \"Wider caption\" lies 0.2 from the side of 'near'",
         ], faults);
+    }
+
+    [Fact]
+    public void The_check_names_a_control_or_text_under_a_picture_laid_over_it_but_not_its_own_picture_a_panel_or_a_fader()
+    {
+        using var test = TestWorld.With(b =>
+        {
+            Button(b, "hidden", new ScreenRect(20, 100, 200, 80)).Order = 10;
+            Text(b, "amount", new ScreenRect(300, 100, 200, 80), "12345", 10);
+            Picture(b, "strip", new ScreenRect(0, 150, 540, 60), 30);
+            var iconed = Button(b, "iconed", new ScreenRect(20, 300, 200, 80));
+            iconed.Order = 10;
+            Picture(b, "icon", new ScreenRect(30, 310, 40, 40), 11);
+            Text(b, "beneath", new ScreenRect(300, 300, 200, 80), "Beneath the picture", 20);
+            Picture(b, "belowtext", new ScreenRect(300, 300, 200, 80), 10);
+            Text(b, "behind", new ScreenRect(20, 650, 300, 60), "Behind the panel", 5);
+            var panel = b.Node("panel");
+            (panel.Add<PressCatcher>().Rect, panel.Get<PressCatcher>()!.Order) = (new ScreenRect(0, 600, 540, 200), 20);
+            Picture(b, "panel-picture", new ScreenRect(20, 650, 300, 60), 22);
+            Picture(b, "fader", new ScreenRect(0, 0, 540, 960), 50);
+        }, new PlaytestOptions { Viewport = new Viewport(540, 960, Edges.None) });
+
+        var faults = LayoutCheck.Faults(test.Runtime);
+
+        Assert.Equal(["'hidden' lies under the picture 'strip'", "'amount' lies under the picture 'strip'"], faults);
     }
 
     [Theory]
