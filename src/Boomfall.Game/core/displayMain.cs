@@ -95,11 +95,9 @@ public sealed class displayMain : Behaviour
         hp = extralife + 1;
         actualhp = hp;
         load();
-        if (InEndlessRun)
-        {
-            if (health != null) health.Text = Decimal(hp);
-            if (money != null) money.Text = Decimal(cash);
-        }
+        // Every run scene's counters start with the run's lives and the player's cash, beside their pictures.
+        if (health != null) health.Text = Decimal(hp);
+        if (money != null) money.Text = Decimal(cash);
         actualscore = scoreuse >= 1 ? 40 : 0;
         scoreraise = scoreboost switch
         {

@@ -69,8 +69,9 @@ public static class CampaignLevelScene
 
         var game = b.Node("game");
         var main = game.Add<displayMain>();
-        (main.money, main.health) = RunHud.Counters(b);
-        RunController.Equip(b, game.Add<playercontrol>());
+        var counters = RunHud.Counters(b);
+        (main.money, main.health) = (counters.Money, counters.Health);
+        RunController.Equip(b, game.Add<playercontrol>(), counters);
         var lost = GameOverPanel.Add(b, game);
         lost.generatedtext!.Text = LostText;
         GameOverPanel.AddCountDown(b, lost);

@@ -9,20 +9,14 @@ namespace Boomfall.Game.Scenes;
 /// <summary>
 /// The controls of the endless run around the controller and the mission chain on the game
 /// object: the four spell buttons with their bars, the mission button, what every run scene's
-/// controller has (edge markers, effects, pause button), the life and cash icons, the guide book
-/// and the mission panel.
+/// controller has (edge markers, effects, pause button, counters), the guide book and the mission panel.
 /// </summary>
 public static class Level01Controls
 {
-    public static void Add(SceneBuilder b, Node game, Label money, Label health)
+    public static void Add(SceneBuilder b, Node game, RunHud.RunCounters counters)
     {
         var control = game.Get<playercontrol>()!;
         var chain = game.Get<questsystem>()!;
-
-        control.textcash = money.Node;
-        control.texthp = health.Node;
-        control.money = UiParts.Image(b, "moneyicon", Place.Staged(RunHud.MoneyIcon, Align.Start), "cashicon").Node;
-        control.health = UiParts.Image(b, "healthicon", Place.Staged(RunHud.HealthIcon, Align.Start), "lifeicon").Node;
 
         control.lighttime = SpellButton(b, "lighttime", 0, "timestopbutton");
         control.lighttime.Bind(control.timestop);
@@ -41,7 +35,7 @@ public static class Level01Controls
         control.lightprefab = SpellTemplates.Lightning(b.Templates);
         control.wallprefab = SpellTemplates.Wall(b.Templates);
         control.fireprefab = SpellTemplates.Fireball(b.Templates);
-        RunController.Equip(b, control);
+        RunController.Equip(b, control, counters);
 
         var guide = GuideBook.Add(b);
         control.bookguide = guide.Node;

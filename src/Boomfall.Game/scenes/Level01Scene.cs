@@ -21,7 +21,7 @@ public static class Level01Scene
         EndlessLook.Add(b);
         AsteroidTemplates.AddKnockOut(b);
 
-        var (money, health) = RunHud.Counters(b);
+        var counters = RunHud.Counters(b);
         var score = RunHud.Top(b, "score", new ScreenRect(200, 902, 140, 50), TextAlign.Center, 30);
         RunHud.Top(b, "bonus", new ScreenRect(80, 862, 380, 36), TextAlign.Center, 22).Node.Add<bonustext>();
 
@@ -36,14 +36,13 @@ public static class Level01Scene
 
         var game = b.Node("game");
         var main = game.Add<displayMain>();
-        main.money = money;
-        main.health = health;
+        (main.money, main.health) = (counters.Money, counters.Health);
         main.leveluptext = levelup;
         main.ingame = 2;
         game.Add<playercontrol>();
         GameOverPanel.Add(b, game);
         game.Add<questsystem>();
-        Level01Controls.Add(b, game, money, health);
+        Level01Controls.Add(b, game, counters);
 
         var spawner = b.Node("spawner").Add<randomgenerate>();
         spawner.prefab = BombTemplate.Get(b.Templates);

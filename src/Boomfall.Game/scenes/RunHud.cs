@@ -11,6 +11,9 @@ namespace Boomfall.Game.Scenes;
 /// </summary>
 public static class RunHud
 {
+    /// <summary>A run's cash and life counters with their pictures.</summary>
+    public sealed record RunCounters(Label Money, Label Health, Node MoneyIcon, Node HealthIcon);
+
     /// <summary>The height of the HUD's buttons: a finger's height on the smallest phone.</summary>
     public const float ButtonHeight = 70;
 
@@ -35,9 +38,12 @@ public static class RunHud
     /// <summary>The place of spell button 0 to 3, right of the pause button.</summary>
     public static ScreenRect SpellButton(int slot) => new(92 + slot * 112, RowBottom, 104, ButtonHeight);
 
-    /// <summary>The cash and life counters at the top corners, beside where their icons go.</summary>
-    public static (Label Money, Label Health) Counters(SceneBuilder b) =>
-        (Top(b, "money", new ScreenRect(56, 908, 150, 40), TextAlign.Left), Top(b, "health", new ScreenRect(334, 908, 150, 40), TextAlign.Right));
+    /// <summary>The cash and life counters at the top corners, each beside its picture: the coin at the left, the heart at the right.</summary>
+    public static RunCounters Counters(SceneBuilder b) => new(
+        Top(b, "money", new ScreenRect(56, 908, 150, 40), TextAlign.Left),
+        Top(b, "health", new ScreenRect(334, 908, 150, 40), TextAlign.Right),
+        UiParts.Image(b, "moneyicon", Place.Staged(MoneyIcon, Align.Start), "cashicon").Node,
+        UiParts.Image(b, "healthicon", Place.Staged(HealthIcon, Align.Start), "lifeicon").Node);
 
     /// <summary>A text kept at its distance below the top of the safe area.</summary>
     public static Label Top(SceneBuilder b, string name, ScreenRect rect, TextAlign align, float size = 24, Node? parent = null)

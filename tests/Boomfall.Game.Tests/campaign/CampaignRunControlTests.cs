@@ -44,7 +44,41 @@ public class CampaignRunControlTests
     {
         using var run = new CampaignLevelRun(3, s => s.SetInt("showui", 1));
         run.Play.Frames(1);
-        Assert.All(["money", "health"], name => Assert.True(run.Play.Find(name) is { ActiveInTree: true }));
+        Assert.All(["money", "health", "moneyicon", "healthicon"], name => Assert.True(run.Play.Find(name) is { ActiveInTree: true }));
+    }
+
+    [Fact]
+    public void The_cash_and_life_counters_stand_beside_their_coin_and_heart_from_the_start_through_a_loss_and_a_continue()
+    {
+        using var run = new CampaignLevelRun(2, s => s.SetInt("cash", 1234));
+        run.Play.Frames(1);
+        Counters(run, "1234", "1");
+
+        run.Place("splitball", 0, HazardDrops.Ground);
+        run.Play.Frames(1);
+        Assert.True(lose.Instance!.Shown);
+        Counters(run, "1234", "0");
+
+        run.Play.Seconds(0.5);
+        run.Play.Press("watchad");
+        run.Play.Seconds(3);
+        Assert.Equal(1f, run.Play.Clock.Scale);
+        Counters(run, "1234", "0");
+    }
+
+    /// <summary>The counters read so, each on the row of its picture and next to it, on the picture's side.</summary>
+    private static void Counters(CampaignLevelRun run, string cash, string lives)
+    {
+        Assert.Equal((cash, lives), (run.Play.Text("money"), run.Play.Text("health")));
+        foreach (var (icon, counter, left) in new[] { ("moneyicon", "money", true), ("healthicon", "health", false) })
+        {
+            var picture = run.Play.Widget<Picture>(icon)!;
+            var text = Platform.Harness.LayoutCheck.Drawn(run.Play.Widget<Label>(counter)!);
+            Assert.True(picture is { Shown: true, Sprite: not null }, $"{icon} is not shown");
+            Assert.Equal(picture.Rect.Y + picture.Rect.Height / 2, text.Y + text.Height / 2, 1);
+            var gap = left ? text.X - picture.Rect.Right : picture.Rect.X - text.Right;
+            Assert.InRange(gap, 0, 12);
+        }
     }
 
     [Fact]
