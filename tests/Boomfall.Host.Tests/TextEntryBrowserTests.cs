@@ -145,8 +145,8 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         for (var i = 0; i < 3; i++) await page.Keyboard.PressAsync("Backspace");
         await WaitForBox(page, "");
 
-        // A phone's keyboard composes a word letter by letter past the limit: the input keeps what the box holds,
-        // and leaves out whole a last character of two halves that the limit would cut in two.
+        // A phone's keyboard composes a word letter by letter past the limit: the box holds what fits, leaving out
+        // whole a last character of two halves that the limit would cut in two, and the input the same once the word is done.
         var keyboard = await page.Context.NewCDPSessionAsync(page);
         var letters = new string('w', limit - 1);
         var word = letters + "\U0001F4A3";
@@ -156,7 +156,9 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
             await keyboard.SendAsync("Input.imeSetComposition", new Dictionary<string, object> { ["text"] = word[..n], ["selectionStart"] = n, ["selectionEnd"] = n });
         }
         await WaitForBox(page, letters);
+        await keyboard.SendAsync("Input.insertText", new Dictionary<string, object> { ["text"] = word });
         await PlayedGame.WaitFor(page, $"document.activeElement.value === '{letters}'");
+        await WaitForBox(page, letters);
         await PlayedGame.Screenshot(page, "text-entry-composed-phone");
         Assert.Empty(game.ErrorLines);
         Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
@@ -164,20 +166,25 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
 
     private const string Family = "\U0001F468\u200D\U0001F469\u200D\U0001F467";
 
-    // Each text comes into the gift code box (32 long) after letters that leave too little room for all of it.
-    private static readonly (string Name, int Letters, string Comes, string Kept)[] AtTheLimit =
+    // Each text comes into the gift code box (32 long) after a text that leaves too little room for all of it,
+    // or brings characters the box refuses.
+    private static readonly (string Name, string Before, string Comes, string Kept)[] AtTheLimit =
     [
-        ("family", 29, Family, ""),
-        ("flags", 26, "\U0001F1FA\U0001F1F8\U0001F1EB\U0001F1F7", "\U0001F1FA\U0001F1F8"),
-        ("marks", 29, "Zoe\u0308", "Zo"),
-        ("direction", 0, "A\u202AB\u202BC\u202CD\u202DE\u202EF\u2066G\u2067H\u2068I\u2069J", "ABCDEFGHIJ"),
+        ("family", new string('W', 29), Family, ""),
+        ("flags", new string('W', 26), "\U0001F1FA\U0001F1F8\U0001F1EB\U0001F1F7", "\U0001F1FA\U0001F1F8"),
+        ("marks", new string('W', 29), "Zoe\u0308", "Zo"),
+        ("accent", new string('W', 32), "\u0301", ""),
+        ("joiner", new string('W', 32), "\u200D", ""),
+        ("skin-tone", new string('W', 30) + "\U0001F44D", "\U0001F3FB", ""),
+        ("direction", "", "A\u202AB\u202BC\u202CD\u202DE\u202EF\u2066G\u2067H\u2068I\u2069J", "ABCDEFGHIJ"),
+        ("unseen", "", "B\u2028O\u2029O\u200BM\uFEFFP\u200EI\u2060R\u00ADATE", "BOOMPIRATE"),
     ];
 
     [Theory]
     [InlineData("typed")]
     [InlineData("pasted")]
     [InlineData("composed")]
-    public async Task A_box_at_its_limit_keeps_whole_characters_and_no_direction_controls_however_they_come(string way)
+    public async Task A_box_at_its_limit_keeps_whole_characters_and_nothing_unseen_however_they_come(string way)
     {
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 1, SliderBrowserTests.QuietMenu, typeof(SceneList).Assembly);
         var (page, touch) = await Open(game, 0, 0);
@@ -188,9 +195,8 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         await TapBox(page, touch);
         var keyboard = await page.Context.NewCDPSessionAsync(page);
 
-        foreach (var (name, letters, comes, kept) in AtTheLimit)
+        foreach (var (name, filler, comes, kept) in AtTheLimit)
         {
-            var filler = new string('W', letters);
             await page.Keyboard.TypeAsync(filler);
             await WaitForBox(page, filler);
             switch (way)
@@ -206,7 +212,7 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
                     await page.Keyboard.PressAsync("Control+V");
                     break;
                 default:
-                    await Compose(page, keyboard, filler, comes);
+                    await Compose(keyboard, comes);
                     break;
             }
             await PlayedGame.WaitFor(page, $"document.activeElement.value === {JsonSerializer.Serialize(filler + kept)}");
@@ -225,22 +231,50 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
         for (var e = StringInfo.GetTextElementEnumerator(text); e.MoveNext();) yield return e.GetTextElement();
     }
 
-    /// <summary>
-    /// A phone's keyboard composing a text a character at a time and taking it. When the page changes the
-    /// composed word under it, the keyboard hears so and composes the rest of the text as a new word.
-    /// </summary>
-    private static async Task Compose(IPage page, ICDPSession keyboard, string before, string text)
+    // A keyboard composes a word a character at a time, and after each the box shows what the word brings that
+    // it takes; the word stays the keyboard's own, so the text taken is the word less what the box refused.
+    [Theory]
+    [InlineData("x", 0, "a\u202Eb", "a|a|ab")]
+    [InlineData("", 29, "Zoe\u0308", "Z|Zo|Zoe|Zo")]
+    [InlineData("CODE", 0, "G\uFEFFO\u200BL\u2028D", "G|G|GO|GO|GOL|GOL|GOLD")]
+    public async Task A_word_composed_with_what_the_box_refuses_is_taken_once(string before, int letters, string word, string shown)
+    {
+        await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 1, SliderBrowserTests.QuietMenu, typeof(SceneList).Assembly);
+        var (page, touch) = await Open(game, 0, 0);
+        await PlayedGame.WaitForUsable(page, "About");
+        await PlayedGame.Press(page, "About", touch);
+        await PlayedGame.WaitForUsable(page, "Claim");
+        await TapBox(page, touch);
+        before += new string('W', letters);
+        await page.Keyboard.TypeAsync(before);
+        await WaitForBox(page, before);
+        var keyboard = await page.Context.NewCDPSessionAsync(page);
+
+        var composed = "";
+        foreach (var (rune, showing) in word.EnumerateRunes().Zip(shown.Split('|')))
+        {
+            composed += rune;
+            await keyboard.SendAsync("Input.imeSetComposition", new Dictionary<string, object> { ["text"] = composed, ["selectionStart"] = composed.Length, ["selectionEnd"] = composed.Length });
+            await WaitForBox(page, before + showing);
+        }
+        await keyboard.SendAsync("Input.insertText", new Dictionary<string, object> { ["text"] = word });
+        var kept = before + shown.Split('|')[^1];
+        await PlayedGame.WaitFor(page, $"document.activeElement.value === {JsonSerializer.Serialize(kept)}");
+        await WaitForBox(page, kept);
+        Assert.Empty(game.ErrorLines);
+        Assert.DoesNotContain(game.ServerLog, line => line.Contains("dropped", StringComparison.Ordinal));
+    }
+
+    /// <summary>A phone's keyboard composing a text a character at a time and taking it.</summary>
+    private static async Task Compose(ICDPSession keyboard, string text)
     {
         var word = "";
         foreach (var character in Characters(text))
         {
             word += character;
             await keyboard.SendAsync("Input.imeSetComposition", new Dictionary<string, object> { ["text"] = word, ["selectionStart"] = word.Length, ["selectionEnd"] = word.Length });
-            var value = await page.EvaluateAsync<string>("() => document.activeElement.value");
-            if (value == before + word) continue;
-            (before, word) = (value, "");
         }
-        if (word != "") await keyboard.SendAsync("Input.insertText", new Dictionary<string, object> { ["text"] = word });
+        await keyboard.SendAsync("Input.insertText", new Dictionary<string, object> { ["text"] = word });
     }
 
     /// <summary>A tab on a touch phone for a width of 0, else in a window of that size with a mouse.</summary>

@@ -51,7 +51,7 @@ const TextEntry = (() => {
   }
 
   function begin(w) {
-    box = { id: w.id, digits: w.digits, limit: w.maxLength, text: w.text };
+    box = { id: w.id, digits: w.digits, limit: w.maxLength, text: w.text, from: w.text, caret: null };
     input.inputMode = w.digits ? 'numeric' : 'text';
     input.pattern = w.digits ? '[0-9]*' : '';
     input.value = w.text;
@@ -88,50 +88,62 @@ const TextEntry = (() => {
     else end();
   }
 
-  // A box of whole numbers takes digits only, any other all but control characters, the embeddings,
-  // overrides and isolates that turn the direction of the text after them among them.
-  const refused = () => box.digits ? /[^0-9]/g : /[\p{Cc}\u202A-\u202E\u2066-\u2069]/gu;
+  // A box of whole numbers takes digits only, any other all but control characters, line and paragraph
+  // separators and the format characters that are not seen: the direction controls and marks, zero-width
+  // spaces, byte-order marks and the like. It keeps the joiners and tags that build characters one sees.
+  const refused = () => box.digits ? /[^0-9]/g : /(?![\u200C\u200D\u{E0020}-\u{E007F}])[\p{Cc}\p{Zl}\p{Zp}\p{Cf}]/gu;
   const letters = new Intl.Segmenter(undefined, { granularity: 'grapheme' });
-
-  // The longest start of a text, at most room long, that ends after a whole character as a person sees it.
-  function within(text, room) {
-    let end = 0;
-    for (const { index, segment } of letters.segment(text)) {
-      if (index + segment.length > room) break;
-      end = index + segment.length;
-    }
-    return text.slice(0, end);
-  }
+  const halves = (text, at) => at > 0 && /[\uD800-\uDBFF]/.test(text[at - 1]) && /[\uDC00-\uDFFF]/.test(text[at] ?? '');
 
   // What came into the box's last text, typed, pasted or composed: what lies between the parts that
-  // stayed before and after it, widened to the whole characters it touches. The box takes of it what
-  // it does not refuse, in whole characters as far as its room goes, with the caret after them.
+  // stayed before and after it. The box takes of it what it does not refuse and, as far as its room goes,
+  // the most that ends after a whole character as a person sees it, with the caret after that. A mark,
+  // joiner or modifier with no room is left out rather than the letter before it.
   function take(value, last) {
     let start = 0;
     while (start < value.length && start < last.length && value[start] === last[start]) start++;
     let end = value.length;
     for (let old = last.length; end > start && old > start && value[end - 1] === last[old - 1]; old--) end--;
-    const seen = letters.segment(value);
-    if (start < value.length) start = seen.containing(start).index;
-    const next = end < value.length ? seen.containing(end) : null;
-    if (next && next.index < end) end = next.index + next.segment.length;
-    const came = within(value.slice(start, end).replace(refused(), ''), box.limit - start - (value.length - end));
-    return { text: value.slice(0, start) + came + value.slice(end), caret: start + came.length };
+    if (halves(value, start)) start--;
+    if (halves(value, end)) end++;
+    const came = value.slice(start, end).replace(refused(), '');
+    const whole = value.slice(0, start) + came + value.slice(end);
+    const room = box.limit - (value.length - (end - start));
+    let kept = 0;
+    for (const { index, segment } of letters.segment(whole)) {
+      const after = index + segment.length - start;
+      if (after > room || after > came.length) break;
+      if (after > 0) kept = after;
+    }
+    return { text: value.slice(0, start) + came.slice(0, kept) + value.slice(end), caret: start + kept };
   }
 
   // The input has no length limit of its own: it would cut a pasted or typed character in two, and a
   // phone's keyboard composing a word goes past it. What goes past the box's limit, or brings what the
-  // box refuses, is taken as above.
-  input.addEventListener('input', () => {
-    if (!box) return;
-    if (input.value.length > box.limit || refused().test(input.value)) {
-      const kept = take(input.value, box.text);
-      input.value = kept.text;
-      input.setSelectionRange(kept.caret, kept.caret);
+  // box refuses, is taken as above, measured from the input's text before the change. While a keyboard
+  // composes, its word stays in the input as it has it, for a keyboard carries on with its own word
+  // whatever the page puts in; the box shows what the word brings that it takes, and the input is made
+  // the same once the word is done.
+  function typed(composing) {
+    let text = input.value;
+    let caret = null;
+    if (text.length > box.limit || refused().test(text)) {
+      ({ text, caret } = take(text, box.from));
+      if (!composing) {
+        input.value = text;
+        input.setSelectionRange(caret, caret);
+        caret = null;
+      }
     }
-    box.text = input.value;
+    if (!composing) box.from = text;
+    box.caret = caret;
+    if (text === box.text) return;
+    box.text = text;
     send(Wire.text(box.id, box.text));
-  });
+  }
+
+  input.addEventListener('input', e => box && typed(e.isComposing));
+  input.addEventListener('compositionend', () => box && typed(false));
   input.addEventListener('keydown', e => {
     e.stopPropagation();
     if (e.key === 'Enter' || e.key === 'Escape') {
@@ -142,7 +154,7 @@ const TextEntry = (() => {
   input.addEventListener('blur', end);
 
   // The caret's place in the box's text while it is typed into, or null.
-  const caret = id => box && box.id === id ? input.selectionEnd ?? input.value.length : null;
+  const caret = id => box && box.id === id ? box.caret ?? input.selectionEnd ?? input.value.length : null;
 
   // The box's text as it was typed, on one line inside its room, moved left as far as the caret needs to
   // stay in sight, and the caret after its character; at is null while the box is not typed into.

@@ -76,6 +76,7 @@ public class AboutTests
     [InlineData(new[] { PrizeCode, SecondCode }, 6, 2600, 3, 1, 0)]
     [InlineData(new[] { SecondCode, PrizeCode }, 8, 6600, 7, 1, 1)]
     [InlineData(new[] { "boompirate", " BOOMPIRATE", "BOOMPIRATE ", "BOOMPIRAT", "" }, 5, 100, 3, 0, 0)]
+    [InlineData(new[] { "\uFEFFBOOM\u200BPIRATE\u2028" }, 6, 2600, 3, 1, 0)]
     public void Gift_codes_pay_the_prize_once_and_the_survey_gift_once(string[] entries, int level, int cash, int diamonds, int claimedprize, int claimedsurvey)
     {
         using var play = About();
@@ -106,11 +107,17 @@ public class AboutTests
     [InlineData(0, "BOOM\u2068PIRATE", "BOOMPIRATE")]
     [InlineData(0, "BOOM\u2069PIRATE", "BOOMPIRATE")]
     [InlineData(31, "\u202EZ", "Z")]
-    public void The_code_box_keeps_whole_characters_at_its_limit_and_no_direction_controls(int letters, string typed, string kept)
+    [InlineData(0, "BO\u2028OM\u2029PI\u200BRA\uFEFFTE", "BOOMPIRATE")]
+    [InlineData(0, "BO\u200EOM\u200FPI\u2060RA\u00ADTE", "BOOMPIRATE")]
+    [InlineData(32, "\u0301", "")]
+    [InlineData(32, "\u200D", "")]
+    [InlineData(31, "\U0001F3FB", "")]
+    public void The_code_box_keeps_whole_characters_at_its_limit_and_nothing_unseen(int letters, string typed, string kept)
     {
         using var play = About();
         var box = play.Widget<TextBox>(AboutPanel.CodeBoxName)!;
         var filler = new string('W', letters);
+        box.Type(filler);
         box.Type(filler + typed);
         play.Frames(1);
         Assert.Equal(filler + kept, box.Text);

@@ -127,7 +127,7 @@ public class FrameDriverTests
         typing.Step();
         Assert.Equal(["1", "12", "Zoë"], changes);
 
-        foreach (var (id, text) in new[] { (amountId, "12a"), (amountId, "12345"), (nameId, "Zoë Smith"), (nameId, "Zo\0ë"), (nameId, "Zo\u202Eë"), (shownId, "3"), (ids.Max() + 1000, "3") })
+        foreach (var (id, text) in new[] { (amountId, "12a"), (amountId, "12345"), (nameId, "Zoë Smith"), (nameId, "Zo\0ë"), (nameId, "Zo\u202Eë"), (nameId, "Zo\u200Bë"), (shownId, "3"), (ids.Max() + 1000, "3") })
             typing.Receive(Text(id, text));
         typing.Step();
         Assert.Equal(["1", "12", "Zoë"], changes);
