@@ -1,4 +1,5 @@
 using System.Globalization;
+using Boomfall.Game.Core;
 using Boomfall.Platform.Engine;
 using Boomfall.Platform.Ui;
 
@@ -90,7 +91,7 @@ public sealed class trade : Behaviour
         var diamondsBought = a / GoldPerBoughtDiamond;
         if (!FitsIn(generatetown.diamonds, diamondsBought)) return;
         CountExchange();
-        generatetown.diamonds += diamondsBought;
+        Amount.Add(ref generatetown.diamonds, diamondsBought);
         generatetown.cash -= diamondsBought * GoldPerBoughtDiamond;
         changecashdiamonds();
     }
@@ -121,7 +122,7 @@ public sealed class trade : Behaviour
         if (generatetown.diamonds < a || goldGot <= 0 || !FitsIn(generatetown.cash, goldGot)) return;
         CountExchange();
         generatetown.diamonds -= a;
-        generatetown.cash += (int)goldGot;
+        Amount.Add(ref generatetown.cash, (int)goldGot);
         changecashdiamonds();
     }
 
@@ -143,7 +144,7 @@ public sealed class trade : Behaviour
 
     private void CountExchange()
     {
-        tradedids++;
+        Amount.Add(ref tradedids, 1);
         Prefs.SetInt("tradedids", tradedids);
     }
 
