@@ -19,7 +19,8 @@ public sealed class BrowserFixture : IAsyncLifetime
         var chromium = FindChromium() ?? throw new InvalidOperationException(
             $"Chromium was not found. Install it (apt-get install -y chromium) or set {ChromiumSetting} to its path.");
         playwright = await Playwright.CreateAsync();
-        Browser = await playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions { ExecutablePath = chromium, Headless = true });
+        // Chromium's start on a busy machine may take longer than Playwright's 30 seconds.
+        Browser = await playwright.Chromium.LaunchAsync(new BrowserTypeLaunchOptions { ExecutablePath = chromium, Headless = true, Timeout = PlayedGame.StateLimitMs });
     }
 
     public async Task DisposeAsync()
