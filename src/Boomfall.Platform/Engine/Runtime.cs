@@ -54,7 +54,6 @@ public sealed class Runtime
         viewport = new Viewport(Options.ScreenWidth, Options.ScreenHeight, Edges.None);
     }
 
-
     /// <summary>The runtime the game is running in (the last one made).</summary>
     public static Runtime Current { get; private set; } = null!;
 
