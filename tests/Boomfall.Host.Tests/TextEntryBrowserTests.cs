@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using Boomfall.Game.GameServices;
 using Boomfall.Game.Scenes;
 using Microsoft.Playwright;
 
@@ -99,8 +100,7 @@ public sealed class TextEntryBrowserTests(BrowserFixture browser) : IClassFixtur
 
         await PlayedGame.WaitForUsable(page, "Claim");
         await PlayedGame.Press(page, "Claim", touch);
-        var frame = await PlayedGame.FrameNumber(page);
-        await PlayedGame.WaitFor(page, $"boomfallPage.frame.number > {frame} + 10");
+        await PlayedGame.WaitForLabel(page, aboutowner.NoGift);
         await WaitForStored(page, "cash", 6500);
 
         // A text longer than the box keeps to the box, moved along to show where the caret is.
