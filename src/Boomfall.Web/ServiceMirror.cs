@@ -52,9 +52,9 @@ internal sealed class ServiceMirror(string folder, string keyPrefix, Action<stri
     private void MoveAside(string file, string name)
     {
         var length = StorageItems.Length(keyPrefix + file);
-        var kept = StorageItems.MoveAside(keyPrefix + file, keyPrefix + name, BrowserStorage.KeptStart);
-        if (kept < 0) log(string.Create(CultureInfo.InvariantCulture, $"The game service's damaged {file} could not be kept in the browser's storage: it has no room for even the start of its {length:N0} characters. It was removed so that the game service's {file} is saved again."));
-        else if (kept < length) log(string.Create(CultureInfo.InvariantCulture, $"The game service's damaged {file} is too long to be held twice in the browser's storage: only its first {kept:N0} of {length:N0} characters were kept, as {keyPrefix + name}."));
+        var kept = AsideCopies.Move(keyPrefix + file, keyPrefix + name);
+        if (kept < 0) log(string.Create(CultureInfo.InvariantCulture, $"The game service's damaged {file} could not be kept aside in the browser's storage: it has no room for even the start of its {length:N0} characters. It stays where it is until the game service's {file} is saved in its place."));
+        else if (kept < length) log(string.Create(CultureInfo.InvariantCulture, $"The game service's damaged {file} is too long to keep whole in the browser's storage: only its first {kept:N0} of {length:N0} characters were kept, as {keyPrefix + name}."));
     }
 
     /// <summary>

@@ -19,19 +19,27 @@ internal static partial class StorageItems
     [JSImport("storage.set", "boomfall")]
     public static partial void Set(string key, string value);
 
+    [JSImport("storage.keys", "boomfall")]
+    public static partial string[] Keys();
+
+    [JSImport("storage.remove", "boomfall")]
+    public static partial void Remove(string key);
+
     /// <summary>
     /// Stores <paramref name="value"/> under <paramref name="key"/>, the item it replaces kept under <paramref name="backup"/>.
     /// When the storage has no room for both, the backup is removed and the value stored alone: false. With no item
-    /// to replace, the backup stays (it may be the only copy). Throws when the value is refused.
+    /// to replace, the backup stays (it may be the only copy). With <paramref name="replaceOnly"/> the value only takes
+    /// the place of the item (a damaged copy), and the backup is left as it is. Throws when the value is refused.
     /// </summary>
     [JSImport("storage.save", "boomfall")]
-    public static partial bool Save(string key, string backup, string value);
+    public static partial bool Save(string key, string backup, string value, bool replaceOnly);
 
     /// <summary>
-    /// Moves the item to the unused key <paramref name="to"/>; when the storage cannot hold it twice,
-    /// only its first <paramref name="start"/> code units, made room for by removing the item when need be.
-    /// Returns how many were kept, or -1 when not even those fit: the item is removed all the same.
+    /// Moves the item to the unused key <paramref name="to"/>: whole when it is at most <paramref name="most"/> code units
+    /// and the storage holds it twice, else its first <paramref name="start"/>, made room for by the item itself when need
+    /// be (only in a storage that takes writes, so that it can go back). Returns how many were kept, or -1 when not even
+    /// those fit: the item stays where it is.
     /// </summary>
     [JSImport("storage.moveAside", "boomfall")]
-    public static partial int MoveAside(string from, string to, int start);
+    public static partial int MoveAside(string from, string to, int most, int start);
 }

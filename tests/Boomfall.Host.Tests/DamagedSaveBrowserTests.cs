@@ -1,5 +1,6 @@
 using Boomfall.Game.GameServices;
 using Boomfall.Game.Scenes;
+using Boomfall.Game.Services;
 using Boomfall.Platform.Services;
 using Microsoft.Playwright;
 
@@ -69,19 +70,33 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
         Assert.Equal(1, await page.EvaluateAsync<int>($"() => {KeptCopies}.length"));
     }
 
-    [Fact]
-    public async Task A_damaged_save_in_a_storage_too_full_to_keep_any_of_it_is_removed_said_so_and_saving_goes_on()
+    /// <summary>
+    /// A damaged save, no backup, and a storage with no room to keep a copy of it: full to the byte, or refusing every
+    /// write. It stays where it is, the notice says so, and it goes only when a new save takes its place.
+    /// </summary>
+    [Theory]
+    [InlineData("full", FillTheStorage, "")]
+    [InlineData("refusing-every-write", SaveFailureBrowserTests.RefuseEveryWrite, SaveFailureBrowserTests.TakeWritesAgain)]
+    public async Task A_damaged_save_that_cannot_be_kept_aside_stays_until_a_new_save_takes_its_place(string name, string storage, string thenWrites)
     {
-        var page = await OpenOnDamaged("'x'.repeat(50_000)", then: FillTheStorage);
+        const string Damaged = "'x'.repeat(50_000)";
+        var page = await OpenOnDamaged(Damaged, then: storage);
 
         await PlayedGame.WaitForLabel(page, Notice);
-        await PlayedGame.Screenshot(page, "damaged-save-not-kept");
-        Assert.Contains(await PlayedGame.LabelTexts(page), t => t.Contains("could not be kept: there was no room to keep it aside", StringComparison.Ordinal));
-        Assert.Contains(game.ErrorLines, l => l.Contains("the storage has no room for its 50,000 characters); it was removed so that saving goes on", StringComparison.Ordinal));
+        await PlayedGame.Screenshot(page, "damaged-save-not-kept-" + name);
+        Assert.Contains(await PlayedGame.LabelTexts(page), t => t.EndsWith("could not be kept aside: there is no room for a copy of it. It stays where it is until your new progress is saved in its place.", StringComparison.Ordinal));
+        Assert.Contains(game.ErrorLines, l => l.Contains("the storage has no room for its 50,000 characters); it stays where it is until a save takes its place", StringComparison.Ordinal));
         Assert.Equal(0, await page.EvaluateAsync<int>($"() => {KeptCopies}.length"));
 
         await PlayedGame.Press(page, "OK", touch: true);
+        if (thenWrites != "")
+        {
+            await PlayedGame.WaitForLabel(page, SaveFailureLine.Message);
+            Assert.True(await page.EvaluateAsync<bool>($"() => localStorage.getItem('{StoreKey}') === {Damaged}"));
+            await page.EvaluateAsync(thenWrites);
+        }
         await WaitForAGoodSave(page);
+        Assert.NotEqual(50_000, await page.EvaluateAsync<int>($"() => localStorage.getItem('{StoreKey}.bak')?.length ?? 0"));
 
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 30");
@@ -89,33 +104,47 @@ public sealed class DamagedSaveBrowserTests(BrowserFixture browser) : IClassFixt
     }
 
     [Fact]
-    public async Task In_a_storage_full_to_the_byte_the_save_goes_before_its_backup_and_each_later_change_survives_a_reload()
+    public async Task In_a_full_storage_a_finished_run_is_saved_beside_the_damaged_save_kept_aside()
     {
-        var page = await OpenOnDamaged("'x'.repeat(1000)", then: FillTheStorage);
+        // Full but for room for the damaged save's copy aside and a compact save of a run beside it (an indented one does not fit).
+        var page = await OpenOnDamaged("'x'.repeat(1000)", then: FillTheStorage + " localStorage.setItem('filler-0', 'f'.repeat((1 << 22) - 1500));");
         await PlayedGame.WaitForLabel(page, Notice);
-        Assert.Contains(await PlayedGame.LabelTexts(page), t => t.EndsWith("so it was removed to let your new progress be saved.", StringComparison.Ordinal));
+        Assert.Equal(1000, await page.EvaluateAsync<int>($"() => localStorage.getItem({KeptCopies}[0]).length"));
         await PlayedGame.Press(page, "OK", touch: true);
-        // The start prompts of a new player come next, each answer a change to be saved.
         foreach (var answer in new[] { "Later", "Close", "OK" })
         {
             await PlayedGame.WaitForUsable(page, answer);
             await PlayedGame.Press(page, answer, touch: true);
         }
 
-        foreach (var (on, stored) in new[] { (true, 1), (false, 0) })
-        {
-            await SettingsSwitches.Open(page);
-            await SettingsSwitches.Flip(page, "Anti-aliasing");
-            await SettingsSwitches.WaitForStored(page, "antialliasing", stored);
-            await page.ReloadAsync();
-            await PlayedGame.WaitFor(page, "boomfallPage.frames > 2");
-            await SettingsSwitches.Open(page);
-            Assert.Equal(on, await SettingsSwitches.IsOn(page, "Anti-aliasing"));
-            await PlayedGame.Press(page, "Back", touch: true);
-        }
-        await PlayedGame.Screenshot(page, "full-storage-saved");
-        Assert.Contains(game.ServerLog, l => l.Contains("without a backup: the storage has no room to keep a backup beside it", StringComparison.Ordinal));
+        await PlayedGame.WaitForUsable(page, "Endless run");
+        await PlayedGame.Press(page, "Endless run", touch: true);
+        await PlayedGame.WaitForUsable(page, "Give up", PlayedGame.RunLimitMs);
+        await PlayedGame.Press(page, "Give up", touch: true);
+        await PlayedGame.WaitForLabel(page, "Highest: ");
+        await PlayedGame.WaitFor(page, $"JSON.parse(localStorage.getItem('{StoreKey}')).values.lose?.int === 1");
+        await PlayedGame.Screenshot(page, "full-storage-run-saved");
+
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 30");
+        Assert.DoesNotContain(await PlayedGame.LabelTexts(page), t => t.StartsWith(Notice, StringComparison.Ordinal));
         Assert.DoesNotContain(game.ErrorLines, l => l.Contains("could not save", StringComparison.Ordinal));
+        Assert.Equal(1, await page.EvaluateAsync<int>($"() => {KeptCopies}.length"));
+    }
+
+    [Fact]
+    public async Task The_copies_kept_aside_stay_within_their_bound_the_oldest_dropped_first()
+    {
+        // Copies of the store and of the game service kept at earlier starts that, with a new one, would pass the bound.
+        const string Oldest = "boomfall/prefs.json.corrupt-20200101-000000";
+        const string Older = "boomfall/services/scores.json.corrupt-20210101T000000000";
+        var page = await OpenOnDamaged("'y'.repeat(100_000)", then: $"localStorage.setItem('{Oldest}', 'o'.repeat(500_000)); localStorage.setItem('{Older}', 'n'.repeat(500_000));");
+
+        await PlayedGame.WaitForLabel(page, Notice);
+        var kept = await page.EvaluateAsync<string[]>("() => Object.keys(localStorage).filter(k => k.includes('.corrupt-')).sort()");
+        Assert.Equal(2, kept.Length);
+        Assert.Contains(Older, kept);
+        Assert.Equal(100_000, await page.EvaluateAsync<int>($"() => localStorage.getItem({KeptCopies}[0]).length"));
     }
 
     [Fact]

@@ -12,12 +12,10 @@ public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixt
 {
     private const string Line = $"boomfallPage.frame.widgets.filter(w => w.kind === 'label' && w.text === '{SaveFailureLine.Message}').length";
 
-    private const string RefuseEveryWrite = @"() => {
-            window.realSetItem = Storage.prototype.setItem;
-            Storage.prototype.setItem = function () { throw new DOMException('The quota has been exceeded.', 'QuotaExceededError'); };
-        }";
+    /// <summary>A script after which the page's storage refuses every write, as a full or switched-off one does.</summary>
+    internal const string RefuseEveryWrite = "window.realSetItem = Storage.prototype.setItem; Storage.prototype.setItem = function () { throw new DOMException('The quota has been exceeded.', 'QuotaExceededError'); };";
 
-    private const string TakeWritesAgain = "() => { Storage.prototype.setItem = window.realSetItem; }";
+    internal const string TakeWritesAgain = "() => { Storage.prototype.setItem = window.realSetItem; }";
 
     // What the line's strip lies over: the usable controls and the texts under it but its own.
     private const string Covered = $@"() => {{
@@ -47,7 +45,7 @@ public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixt
         await SettingsSwitches.Open(page, touch);
         Assert.Equal(0, await page.EvaluateAsync<int>($"() => {Line}"));
 
-        await page.EvaluateAsync(RefuseEveryWrite);
+        await page.EvaluateAsync($"() => {{ {RefuseEveryWrite} }}");
         await SettingsSwitches.Flip(page, "Anti-aliasing", touch);
 
         await PlayedGame.WaitFor(page, $"{Line} > 0");
@@ -67,7 +65,7 @@ public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixt
     {
         var page = await game.OpenOn();
         await SettingsSwitches.Open(page);
-        await page.EvaluateAsync(RefuseEveryWrite);
+        await page.EvaluateAsync($"() => {{ {RefuseEveryWrite} }}");
         await SettingsSwitches.Flip(page, "Anti-aliasing");
         await PlayedGame.WaitFor(page, $"{Line} > 0");
         await PlayedGame.Press(page, "Back", touch: true);
@@ -91,7 +89,7 @@ public sealed class SaveFailureBrowserTests(BrowserFixture browser) : IClassFixt
         await using var shop = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, ShopScene.Name, 1, SweptPlayer.Prepare, typeof(SceneList).Assembly);
         var page = await shop.OpenOn();
         await PlayedGame.WaitForUsable(page, "2x exp");
-        await page.EvaluateAsync(RefuseEveryWrite);
+        await page.EvaluateAsync($"() => {{ {RefuseEveryWrite} }}");
         await PlayedGame.Press(page, "2x exp", touch: true);
         await PlayedGame.WaitForUsable(page, "Buy");
         await PlayedGame.Press(page, "Buy", touch: true);

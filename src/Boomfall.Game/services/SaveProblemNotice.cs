@@ -38,7 +38,7 @@ public sealed class SaveProblemNotice : Behaviour
         return notice.Kind switch
         {
             PrefNoticeKind.Newer => $"Your saved progress was made by a newer version of the game. It is kept as it is {place}\nand nothing is saved in this version.",
-            PrefNoticeKind.NotKept => $"Your saved progress could not be read, so the game starts afresh. The unreadable file\n{file}\nin\n{folder}\ncould not be kept: there was no room to keep it aside, so it was removed to let your new progress be saved.",
+            PrefNoticeKind.NotKept => $"Your saved progress could not be read, so the game starts afresh. The unreadable file\n{file}\nin\n{folder}\ncould not be kept aside: there is no room for a copy of it. It stays where it is until your new progress is saved in its place.",
             PrefNoticeKind.LeftInPlace => $"Your saved progress could not be read. It is left as it is {place}\nand nothing is saved in this session.",
             _ when notice.StartOnly => $"Your saved progress could not be read, so the game starts afresh. The unreadable file was too long to keep whole: its start was kept aside {place}",
             _ => $"Your saved progress could not be read, so the game starts afresh. The unreadable file was kept aside {place}",

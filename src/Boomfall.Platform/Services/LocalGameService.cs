@@ -20,7 +20,7 @@ public sealed class LocalGameService : IGameService
     /// <summary>Each file is a few kilobytes: a longer one is damaged and is kept aside unread, and a write that would make one longer is refused.</summary>
     public const int MaxFileBytes = 1 << 20;
 
-    private static readonly JsonSerializerOptions Json = new() { WriteIndented = true };
+    private static readonly JsonSerializerOptions Json = new(); // compact: the page keeps the files in its small storage
 
     private readonly Mailbox _mailbox;
     private readonly string _folder;

@@ -24,13 +24,14 @@ public interface IPrefStorage
 
     /// <summary>
     /// Moves a bad copy out of the way under a name never used before and says where it is now. A storage
-    /// with no room for any of it may remove it all the same, so saving goes on, and say so; throws when it cannot move it.
+    /// with no room for any of it may leave it where it is for the next save to take its place (a save then
+    /// replaces it and never makes it the backup), and say so; throws when it cannot move it and saving must stop.
     /// </summary>
     KeptCopy KeepAside(PrefCopy copy);
 }
 
 /// <summary>
 /// Where a bad copy was kept; <paramref name="Part"/> says what of it when the storage could not keep it whole.
-/// <paramref name="Where"/> is null when none of it could be kept and it was removed; <paramref name="Part"/> then says why.
+/// <paramref name="Where"/> is null when none of it could be kept and it stays for a save to replace; <paramref name="Part"/> then says why.
 /// </summary>
 public readonly record struct KeptCopy(string? Where, string? Part = null);

@@ -29,8 +29,6 @@ internal static class PrefFile
 
     private const string NaNPrefix = "NaN:0x";
 
-    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
-
     private static readonly JsonDocumentOptions ReaderOptions = new()
     {
         AllowTrailingCommas = false,
@@ -44,7 +42,7 @@ internal static class PrefFile
         Array.Sort(keys, StringComparer.Ordinal); // stable, diff-friendly files
 
         var buffer = new ArrayBufferWriter<byte>(256 + keys.Length * 32);
-        using (var writer = new Utf8JsonWriter(buffer, WriterOptions))
+        using (var writer = new Utf8JsonWriter(buffer)) // compact: a save takes little of a small storage
         {
             writer.WriteStartObject();
             writer.WriteNumber("version", Version);

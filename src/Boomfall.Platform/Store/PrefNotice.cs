@@ -6,7 +6,7 @@ public enum PrefNoticeKind
     /// <summary>No copy could be read; the bad ones were moved aside, the first to <see cref="PrefNotice.Where"/>.</summary>
     KeptAside,
 
-    /// <summary>No copy could be read; the bad one at <see cref="PrefNotice.Where"/> could not be kept anywhere and was removed so saving goes on.</summary>
+    /// <summary>No copy could be read; the bad one at <see cref="PrefNotice.Where"/> could not be kept aside (no room): it stays there until a save takes its place.</summary>
     NotKept,
 
     /// <summary>A bad copy at <see cref="PrefNotice.Where"/> could not be moved aside; nothing is saved this session.</summary>

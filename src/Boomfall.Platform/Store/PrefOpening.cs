@@ -158,7 +158,7 @@ internal sealed class PrefOpening
             if (kept.Where == null)
             {
                 firstLoss ??= new PrefNotice(PrefNoticeKind.NotKept, where);
-                log($"PrefStore: '{where}' is unusable ({reason}) and could not be kept ({kept.Part}); it was removed so that saving goes on.");
+                log($"PrefStore: '{where}' is unusable ({reason}) and could not be kept aside ({kept.Part}); it stays where it is until a save takes its place.");
                 return;
             }
             firstLoss ??= new PrefNotice(PrefNoticeKind.KeptAside, kept.Where, kept.Part != null);

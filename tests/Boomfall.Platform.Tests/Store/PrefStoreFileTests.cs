@@ -147,6 +147,20 @@ public sealed class PrefStoreFileTests : IDisposable
         Assert.Equal(5, values.GetProperty("cash").GetProperty("int").GetInt32());
         Assert.Equal(0.5, values.GetProperty("sfxvolume").GetProperty("float").GetDouble());
         Assert.Equal("blank", values.GetProperty("restartedlevel").GetProperty("text").GetString());
+        // Compact: in a browser the save shares a small storage with the copies the game keeps.
+        Assert.Equal("{\"version\":1,\"values\":{\"cash\":{\"int\":5},\"restartedlevel\":{\"text\":\"blank\"},\"sfxvolume\":{\"float\":0.5}}}", Encoding.UTF8.GetString(bytes));
+    }
+
+    [Fact]
+    public void AnIndentedFileAsEarlierBuildsWroteItReadsAsBefore()
+    {
+        File.WriteAllText(folder.Prefs, "{\n  \"version\": 1,\n  \"values\": {\n    \"cash\": {\n      \"int\": 5\n    },\n    \"farplane\": {\n      \"float\": \"Infinity\"\n    }\n  }\n}");
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("cash"));
+        Assert.Equal(float.PositiveInfinity, store.GetFloat("farplane"));
+        Assert.Null(store.Notice);
     }
 
     // ---- flushing ------------------------------------------------------------------------------

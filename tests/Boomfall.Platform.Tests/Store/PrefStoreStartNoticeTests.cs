@@ -40,6 +40,39 @@ public sealed class PrefStoreStartNoticeTests : IDisposable
     }
 
     [Fact]
+    public void ADamagedCopyAStorageCannotKeepAsideStaysForTheNextSaveToTakeItsPlace()
+    {
+        var storage = new NoRoomAside();
+
+        var store = PrefStore.Open(storage, log.Add);
+
+        Assert.Equal(new PrefNotice(PrefNoticeKind.NotKept, "full/Current"), store.Notice);
+        Assert.EndsWith("could not be kept aside (no room for its 9 characters); it stays where it is until a save takes its place.", log[0]);
+        Assert.Equal(0, storage.Writes);
+        store.SetInt("cash", 1);
+        Assert.True(store.SaveNow());
+        Assert.Equal(1, storage.Writes);
+    }
+
+    /// <summary>Holds a damaged current copy and has no room to keep any of it aside.</summary>
+    private sealed class NoRoomAside : IPrefStorage
+    {
+        public int Writes { get; private set; }
+
+        public string Where(PrefCopy copy) => "full/" + copy;
+
+        public byte[]? Read(PrefCopy copy, int limit) => copy == PrefCopy.Current ? "{\"version\""u8.ToArray() : null;
+
+        public string? Write(byte[] document)
+        {
+            Writes++;
+            return null;
+        }
+
+        public KeptCopy KeepAside(PrefCopy copy) => new(null, "no room for its 9 characters");
+    }
+
+    [Fact]
     public void ARecoveryFromTheBackupNeedsNoNotice()
     {
         WriteGoodFile(folder.Bak, cash: 7);
