@@ -96,30 +96,49 @@ public sealed class BrowserStorageTests(BrowserFixture browser) : IClassFixture<
         Assert.Contains(SkyScene.PopsText + "3", await PlayedGame.LabelTexts(page));
     }
 
+    /// <summary>The page.css of each version kept whole.</summary>
+    private const string KeptStyles = @"(async () => {
+        const styles = [];
+        for (const name of await caches.keys()) {
+            const cache = await caches.open(name);
+            if (!await cache.match(new URL('version.json', location.href).href)) continue;
+            styles.push(await (await cache.match(new URL('page.css', location.href).href, { ignoreVary: true })).text());
+        }
+        return styles;
+    })()";
+
+    private const string NextStyle = "/* the next version */ canvas#game { display: block; }";
+
     [Fact]
-    public async Task A_new_version_of_a_file_replaces_the_kept_one()
+    public async Task A_new_version_is_kept_whole_beside_the_kept_one_then_replaces_it()
     {
         var page = await game.Open();
         await PlayedGame.WaitFor(page, "boomfallPage.offline");
-        const string Kept = "async () => { const r = await caches.match(new URL('page.css', location.href).href, { ignoreVary: true }); return r ? await r.text() : ''; }";
-        Assert.Contains("canvas#game", await page.EvaluateAsync<string>(Kept));
+        Assert.Contains("canvas#game", Assert.Single(await page.EvaluateAsync<string[]>(KeptStyles)), StringComparison.Ordinal);
 
-        game.ChangeServedFile("page.css", "/* the next version */ canvas#game { display: block; }");
+        game.ChangeServedFile("page.css", NextStyle);
         await page.ReloadAsync();
-        await PlayedGame.WaitFor(page, "boomfallPage.offline");
+        await PlayedGame.WaitFor(page, $"{KeptStyles}.then(styles => styles.includes('{NextStyle}'))");
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2 && boomfallPage.offline");
 
-        Assert.StartsWith("/* the next version */", await page.EvaluateAsync<string>(Kept));
-        Assert.Equal(1, await page.EvaluateAsync<int>("async () => (await (await caches.open('boomfall')).keys()).filter(r => r.url.endsWith('/page.css')).length"));
+        Assert.Equal([NextStyle], await page.EvaluateAsync<string[]>(KeptStyles));
+        Assert.Equal(NextStyle, await page.EvaluateAsync<string>("async () => (await fetch('page.css')).text()"));
     }
 
     [Fact]
-    public async Task A_file_gone_from_the_server_leaves_the_rest_kept_for_offline_play()
+    public async Task A_new_version_missing_a_file_leaves_the_kept_one_to_play()
     {
-        game.RemoveServedFile("sound.js");
         var page = await game.Open();
-
         await PlayedGame.WaitFor(page, "boomfallPage.offline");
 
-        Assert.True(await page.EvaluateAsync<bool>("async () => !!(await caches.match(new URL('page.js', location.href).href, { ignoreVary: true }))"));
+        game.ChangeServedFile("page.css", NextStyle);
+        game.RemoveServedFile("sound.js");
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2 && boomfallPage.offline");
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2 && boomfallPage.offline");
+
+        Assert.Contains("canvas#game", Assert.Single(await page.EvaluateAsync<string[]>(KeptStyles)), StringComparison.Ordinal);
     }
 }

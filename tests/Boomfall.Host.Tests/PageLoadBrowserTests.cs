@@ -3,7 +3,7 @@ using Microsoft.Playwright;
 
 namespace Boomfall.Host.Tests;
 
-/// <summary>The page before its game runs, on a phone: the loading screen on a slow first visit, and what it says when the runtime's files cannot be had.</summary>
+/// <summary>The page before its game runs, on a phone: the loading screen on a slow first visit, and what it says when one of its files cannot be had.</summary>
 public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture<BrowserFixture>, IAsyncLifetime
 {
     private const string Bar = "document.getElementById('loading-bar')";
@@ -41,18 +41,30 @@ public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture
         Assert.Empty(game.ErrorLines);
     }
 
-    /// <summary>The runtime's start file dropped by the network, or its WebAssembly refused by the server.</summary>
+    /// <summary>A file of the page, the runtime's or the game's own, dropped by the network, refused by the server or missing from it.</summary>
     [Theory]
-    [InlineData("**/_framework/dotnet.js", false)]
-    [InlineData("**/_framework/dotnet.native.*.wasm", true)]
-    public async Task A_runtime_file_not_had_is_said_and_try_again_loads_the_game(string file, bool refused)
+    [InlineData("**/_framework/dotnet.js", "dropped")]
+    [InlineData("**/_framework/dotnet.native.*.wasm", "refused")]
+    [InlineData("**/_framework/dotnet.runtime.*.js", "missing")]
+    [InlineData("**/_framework/System.Private.CoreLib.*.wasm", "missing")]
+    [InlineData("**/_framework/Boomfall.Game.*.wasm", "missing")]
+    [InlineData("**/_framework/Boomfall.Platform.*.wasm", "refused")]
+    [InlineData("**/_framework/Boomfall.Web.*.wasm", "dropped")]
+    [InlineData("**/storage.js", "missing")]
+    [InlineData("**/page.js", "refused")]
+    [InlineData("**/page.css", "missing")]
+    public async Task A_file_not_had_is_said_and_try_again_loads_the_game(string file, string how)
     {
-        var page = await game.OpenOn(waitForFrames: false, beforeLoad: tab =>
-            tab.RouteAsync(file, route => refused ? route.FulfillAsync(new() { Status = 503 }) : route.AbortAsync()));
+        var page = await game.OpenOn(waitForFrames: false, beforeLoad: tab => tab.RouteAsync(file, route => how switch
+        {
+            "dropped" => route.AbortAsync(),
+            "refused" => route.FulfillAsync(new() { Status = 503 }),
+            _ => route.FulfillAsync(new() { Status = 404, ContentType = "text/html", Body = "Not found" }),
+        }));
         var retry = page.GetByRole(AriaRole.Button, new() { Name = "Try again" });
 
         await retry.WaitForAsync();
-        await PlayedGame.Screenshot(page, "loading-failed-" + (refused ? "refused" : "dropped"));
+        await PlayedGame.Screenshot(page, $"loading-failed-{how}-{file.Split('/')[^1].Split('.')[0]}");
         Assert.StartsWith("The game could not load", await page.Locator("#loading-line").InnerTextAsync(), StringComparison.Ordinal);
         Assert.True(await page.Locator("#loading-bar").IsHiddenAsync());
 

@@ -88,8 +88,9 @@ public sealed class PlayedGame : IAsyncDisposable
     /// <summary>
     /// A new tab on a touch phone, 390 × 844 CSS px at three device pixels to one, or in a window of the size given with a mouse;
     /// once it shows frames unless told not to wait. <paramref name="beforeLoad"/> sets the tab up before it loads the page (its network, its routes).
+    /// <paramref name="through"/> opens the page at another server's address (a network in between), whose tab starts with no storage.
     /// </summary>
-    public async Task<IPage> OpenOn(ViewportSize? window = null, bool waitForFrames = true, Func<IPage, Task>? beforeLoad = null)
+    public async Task<IPage> OpenOn(ViewportSize? window = null, bool waitForFrames = true, Func<IPage, Task>? beforeLoad = null, Uri? through = null)
     {
         var context = await browser.NewContextAsync(new BrowserNewContextOptions
         {
@@ -100,7 +101,7 @@ public sealed class PlayedGame : IAsyncDisposable
             StorageState = StorageState(),
         });
         contexts.Add(context);
-        return await OpenIn(context, waitForFrames, beforeLoad);
+        return await OpenIn(context, waitForFrames, beforeLoad, through);
     }
 
     /// <summary>A tab on a touch phone for a width of 0, else in a window of that size with a mouse; once it shows frames.</summary>
@@ -128,6 +129,7 @@ public sealed class PlayedGame : IAsyncDisposable
     {
         RemoveServedFile(name);
         File.WriteAllText(Path.Combine(folder, name), text);
+        ServedVersion.Relist(folder, [name]);
     }
 
     /// <summary>Takes the build's top-level file <paramref name="name"/> (and its compressed copies) off the server (scenes of a test assembly only).</summary>
@@ -255,7 +257,7 @@ public sealed class PlayedGame : IAsyncDisposable
         if (!MissingArt.IsEmpty) throw new Xunit.Sdk.XunitException("A screen asked for a picture the page has no art for: " + string.Join(" | ", MissingArt.Distinct()));
     }
 
-    private async Task<IPage> OpenIn(IBrowserContext context, bool waitForFrames, Func<IPage, Task>? beforeLoad = null)
+    private async Task<IPage> OpenIn(IBrowserContext context, bool waitForFrames, Func<IPage, Task>? beforeLoad = null, Uri? through = null)
     {
         var page = await context.NewPageAsync();
         page.SetDefaultTimeout(StateLimitMs);
@@ -268,7 +270,7 @@ public sealed class PlayedGame : IAsyncDisposable
         page.PageError += (_, error) => ErrorLines.Enqueue(error);
         if (beforeLoad != null) await beforeLoad(page);
         // Not waiting for frames, the tab is handed over once its document is read, before its pictures are in.
-        await page.GotoAsync(PageAddress, new() { WaitUntil = waitForFrames ? WaitUntilState.Load : WaitUntilState.DOMContentLoaded });
+        await page.GotoAsync(through == null ? PageAddress : through + query, new() { WaitUntil = waitForFrames ? WaitUntilState.Load : WaitUntilState.DOMContentLoaded });
         if (waitForFrames) await WaitFor(page, "boomfallPage.frames > 2");
         return page;
     }
@@ -320,6 +322,7 @@ public sealed class PlayedGame : IAsyncDisposable
         foreach (var entry in new DirectoryInfo(build).EnumerateFileSystemInfos())
             File.CreateSymbolicLink(Path.Combine(folder, entry.Name), entry.FullName);
         File.Copy(assembly.Location, Path.Combine(folder, Path.GetFileName(assembly.Location)));
+        ServedVersion.Relist(folder, [Path.GetFileName(assembly.Location)]);
         return folder;
     }
 

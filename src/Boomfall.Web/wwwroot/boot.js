@@ -1,19 +1,32 @@
 // Starts the game in this page: one tab at a time, then the .NET runtime, then hands it to the page.
 // Until the game shows, the page's loading screen counts the runtime's files as they arrive, and says
-// so with a way to try again when they cannot be had or the game does not start.
+// so with a way to try again when any file of the page cannot be had or the game does not start.
 // The address may choose the first scene (?scene=level01), the stand-in ads' length (?ad=1) and
 // let the built-in player play (?autoplay=SEED).
-import { storage } from './storage.js';
+// It runs before the page's style sheet and other scripts, so it hears when one of them cannot be had.
+(() => {
+'use strict';
 
 const ALREADY_PLAYING = 'The game is already playing in another tab. Close it there to play here.';
-const page = window.boomfallPage;
-const loading = {
-  screen: document.getElementById('loading'),
-  bar: document.getElementById('loading-bar'),
-  line: document.getElementById('loading-line'),
-  retry: document.getElementById('loading-retry'),
-};
-loading.retry.addEventListener('click', () => location.reload());
+let loading = null;
+let runtimeLoaded = false;
+
+// A script or style sheet of the page that cannot be had fails the load (the game would not start, or
+// show wrongly).
+let pageFileMissing = false;
+window.addEventListener('error', event => {
+  if (event.target instanceof HTMLScriptElement || event.target instanceof HTMLLinkElement && event.target.rel === 'stylesheet') pageFileMissing = true;
+}, true);
+
+// A runtime file the runtime cannot have is not always said by it: a refused or missing file fails the
+// load here as soon as it is seen, and so does a load in which no file has arrived for a while.
+const STALLED_MS = 10000;
+let fetching = 0;
+let stall = 0;
+function arriving() {
+  clearTimeout(stall);
+  stall = fetching > 0 && !runtimeLoaded ? setTimeout(() => failed(false), STALLED_MS) : 0;
+}
 
 function loaded(count, total) {
   loading.bar.max = total;
@@ -24,11 +37,27 @@ function loaded(count, total) {
 // arrives. Its scripts (and the start file, a script) load as the runtime's own.
 function whole(type, name, address, integrity) {
   if (/\.m?js$/.test(name)) return undefined;
-  return fetch(address, { credentials: 'same-origin', integrity }).then(async response => !response.ok ? response
-    : new Response(await response.arrayBuffer(), { status: response.status, statusText: response.statusText, headers: response.headers }));
+  fetching++;
+  arriving();
+  return fetch(address, { credentials: 'same-origin', integrity }).then(async response => {
+    if (!response.ok) throw new Error(`${name}: ${response.status}`);
+    const reader = response.body.getReader();
+    const parts = [];
+    for (let part; !(part = await reader.read()).done; arriving()) parts.push(part.value);
+    return new Response(new Blob(parts), { status: response.status, statusText: response.statusText, headers: response.headers });
+  }).catch(err => {
+    console.warn('The game could not load', name, err.message);
+    failed(false);
+    throw err;
+  }).finally(() => {
+    fetching--;
+    arriving();
+  });
 }
 
 function failed(started) {
+  if (loading.screen.hidden) return;
+  clearTimeout(stall);
   loading.bar.hidden = true;
   loading.line.textContent = started ? 'The game could not start.'
     : navigator.onLine === false ? 'The game could not load: this device is offline. Connect it, then try again.'
@@ -38,7 +67,7 @@ function failed(started) {
 
 // Web Locks hold the game for one tab. A tab being reloaded may keep it for a moment, so the lock
 // is awaited a little before the page says the game is elsewhere (and then waits for it).
-async function holdTheGame(start) {
+async function holdTheGame(start, page) {
   if (!navigator.locks) return start();
   const play = () => start().then(() => new Promise(() => {}));
   try {
@@ -50,15 +79,15 @@ async function holdTheGame(start) {
   return navigator.locks.request('boomfall-game', play);
 }
 
-let runtimeLoaded = false;
-
-async function start() {
+async function start(page) {
   const query = new URLSearchParams(location.search);
+  const { storage } = await import('./storage.js');
   const { dotnet } = await import('./_framework/dotnet.js');
   // Without the jiterpreter's traces: compiling them while the game plays cost the frame step more
   // than they saved it (bench/README.md, the page benchmark).
   const runtime = await dotnet.withRuntimeOptions(['--no-jiterpreter-traces-enabled']).withResourceLoader(whole).withModuleConfig({ onDownloadResourceProgress: loaded }).create();
   runtimeLoaded = true;
+  clearTimeout(stall);
   loading.line.textContent = 'Starting…';
   runtime.setModuleImports('boomfall', {
     log: (level, line) => (level === 'error' ? console.error : console.warn)(line),
@@ -94,19 +123,30 @@ async function start() {
   loading.screen.hidden = true;
 }
 
-// Once the game runs, the service worker keeps every file this page used, for a start without network.
-async function keepForOffline() {
+// Once the game runs, the service worker keeps this page's version whole, for a start without network.
+async function keepForOffline(page) {
   if (!('serviceWorker' in navigator)) return;
   const registration = await navigator.serviceWorker.register('sw.js');
   const worker = registration.active ?? (await navigator.serviceWorker.ready).active;
-  const used = performance.getEntriesByType('resource').map(entry => entry.name.split('#')[0]);
   const answer = new MessageChannel();
   answer.port1.onmessage = () => { page.offline = true; };
-  worker.postMessage({ keep: [location.href.split('#')[0], ...used] }, [answer.port2]);
+  worker.postMessage({ keep: true }, [answer.port2]);
 }
 
-holdTheGame(() => start().then(() => keepForOffline().catch(err => console.warn('Offline play is not available:', err.message))))
-  .catch(err => {
-    console.error('The game could not start:', err);
-    failed(runtimeLoaded);
-  });
+document.addEventListener('DOMContentLoaded', () => {
+  loading = {
+    screen: document.getElementById('loading'),
+    bar: document.getElementById('loading-bar'),
+    line: document.getElementById('loading-line'),
+    retry: document.getElementById('loading-retry'),
+  };
+  loading.retry.addEventListener('click', () => location.reload());
+  if (pageFileMissing) return failed(false);
+  const page = window.boomfallPage;
+  holdTheGame(() => start(page).then(() => keepForOffline(page).catch(err => console.warn('Offline play is not available:', err.message))), page)
+    .catch(err => {
+      console.error('The game could not start:', err);
+      failed(runtimeLoaded);
+    });
+});
+})();
