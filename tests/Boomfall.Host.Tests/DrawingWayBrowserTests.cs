@@ -4,9 +4,10 @@ using Microsoft.Playwright;
 namespace Boomfall.Host.Tests;
 
 /// <summary>
-/// On a touch phone at its full drawing ratio, on the steady display clock: every screen shows the
-/// same pixels drawn the page's fast way (the still bottom kept apart, the world on a canvas of its
-/// own, the controls kept) as drawn the plain way (everything in the frame's order on one canvas).
+/// On a touch phone at its full drawing ratio (the treasures and the effect preview in a 1280 × 800
+/// window too), on the steady display clock: every screen shows the same pixels drawn the page's fast
+/// way (the still bottom kept apart, the world on a canvas of its own, the controls kept) as drawn the
+/// plain way (everything in the frame's order on one canvas).
 /// Each screen is held still, drawn both ways and compared, so a look or a control the fast way
 /// draws under what the frame puts over it, or leaves out, shows as pixels that differ.
 /// </summary>
@@ -54,8 +55,10 @@ public sealed class DrawingWayBrowserTests(BrowserFixture browser) : IClassFixtu
         await AssertSameBothWays(page, name);
     }
 
-    [Fact]
-    public async Task The_treasures_owned_show_in_their_colours_and_the_others_dim_both_ways()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1280, 800)]
+    public async Task The_treasures_owned_show_in_their_colours_and_the_others_dim_both_ways(int width, int height)
     {
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 30, play =>
         {
@@ -64,25 +67,36 @@ public sealed class DrawingWayBrowserTests(BrowserFixture browser) : IClassFixtu
             play.Store.SetInt("rum", 1);
             play.Store.Flush();
         }, typeof(SceneList).Assembly);
-        var page = await game.OpenOn(beforeLoad: Swept);
-        await ControlSweepBrowserTests.Reach(page, ["Treasures"]);
+        var page = await game.OpenSized(width, height, PlayedGame.SteadyClock);
+        await Press(page, width, "Treasures");
         await Hold(page, "looks.filter(l => l.onControl && l.tint[3] === 1).length === 2 && looks.filter(l => l.onControl).length === 9");
-        var owned = await AssertSameBothWays(page, "treasures owned");
-        // Where the sword's picture is pinned, the plain drawing shows it in its own colours, not the button's face.
+        var owned = await AssertSameBothWays(page, "treasures owned " + PlayedGame.SizeName(width, height));
+        // Where the sword's and the rum's pictures are pinned, the plain drawing shows them in their own colours, not the button's face.
         Assert.True(owned.PinnedLit >= 2, $"{owned.PinnedLit} owned treasures show their picture");
     }
 
-    [Fact]
-    public async Task The_effect_preview_shows_its_burst_mid_way_both_ways()
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1280, 800)]
+    public async Task The_effect_preview_shows_its_burst_mid_way_both_ways(int width, int height)
     {
         await using var game = await PlayedGame.Start(browser.Browser, SceneList.RegisterAll, MainMenuScene.Name, 30, SweptPlayer.Prepare, typeof(SceneList).Assembly);
-        var page = await game.OpenOn(beforeLoad: Swept);
-        await ControlSweepBrowserTests.Reach(page, ["Effects", "Default"]);
-        await PlayedGame.Press(page, "Replay", touch: true);
+        var page = await game.OpenSized(width, height, PlayedGame.SteadyClock);
+        await Press(page, width, "Effects", "Default", "Replay");
         // Held while a burst shows, most of the way through its growing in.
         await Hold(page, "looks.some(l => l.onControl && l.effect) && frame.number >= (window.burstFrom ??= frame.number) + 18");
-        var shown = await AssertSameBothWays(page, "effect preview");
+        var shown = await AssertSameBothWays(page, "effect preview " + PlayedGame.SizeName(width, height));
         Assert.True(shown.PinnedLit >= 1, "no burst shows on the preview");
+    }
+
+    /// <summary>Taps each caption in turn once its button is usable, or clicks it in a window.</summary>
+    private static async Task Press(IPage page, int width, params string[] captions)
+    {
+        foreach (var caption in captions)
+        {
+            await PlayedGame.WaitForUsable(page, caption);
+            await PlayedGame.Press(page, caption, touch: width == 0);
+        }
     }
 
     /// <summary>A tab on the steady display clock, with the sweep's script that reaches a screen as a player does.</summary>

@@ -430,6 +430,6 @@ const Catalogue = (() => {
   return {
     look, picture, still, moving, moves, solidPart, face, opaque, sound, music, rgba, ready, failed,
     get table() { return table; }, get version() { return version; },
-    get keeping() { return keeping; }, set keeping(on) { keeping = on; },
+    set keeping(on) { keeping = on; },
   };
 })();

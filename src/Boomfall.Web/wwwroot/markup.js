@@ -127,8 +127,8 @@ const Markup = (() => {
   // One line at (x, y), its top left: the first time it is drawn there within a pixel it is painted, and
   // when it is drawn there again it is kept in a canvas and copied. A line that changes every frame (a text
   // being typed) costs no canvas.
-  // While the page draws the plain way every line is painted, none kept.
   const SEEN = { canvas: null }, TOO_LARGE = { canvas: null };
+  // While the page draws the plain way every line is painted, none kept.
   let keeping = true;
   function drawLine(ctx, line, x, y, style) {
     if (!keeping) {
@@ -176,5 +176,5 @@ const Markup = (() => {
     ctx.restore();
   }
 
-  return { runs, draw, nextFrame, font, get keeping() { return keeping; }, set keeping(on) { keeping = on; } };
+  return { runs, draw, nextFrame, font, set keeping(on) { keeping = on; } };
 })();
