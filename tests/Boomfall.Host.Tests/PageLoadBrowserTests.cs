@@ -41,7 +41,7 @@ public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture
         Assert.Empty(game.ErrorLines);
     }
 
-    /// <summary>A file of the page, the runtime's or the game's own, dropped by the network, refused by the server or missing from it.</summary>
+    /// <summary>A file of the page, the runtime's or the game's own, dropped by the network, refused by the server, missing from it or held back.</summary>
     [Theory]
     [InlineData("**/_framework/dotnet.js", "dropped")]
     [InlineData("**/_framework/dotnet.native.*.wasm", "refused")]
@@ -53,12 +53,17 @@ public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture
     [InlineData("**/storage.js", "missing")]
     [InlineData("**/page.js", "refused")]
     [InlineData("**/page.css", "missing")]
+    [InlineData("**/_framework/Boomfall.Game.*.wasm", "hanging")]
     public async Task A_file_not_had_is_said_and_try_again_loads_the_game(string file, string how)
     {
+        var held = new System.Collections.Concurrent.ConcurrentQueue<IRoute>();
+        var answered = false;
         var page = await game.OpenOn(waitForFrames: false, beforeLoad: tab => tab.RouteAsync(file, route => how switch
         {
             "dropped" => route.AbortAsync(),
             "refused" => route.FulfillAsync(new() { Status = 503 }),
+            "hanging" when !Volatile.Read(ref answered) => Task.Run(() => held.Enqueue(route)),
+            "hanging" => route.ContinueAsync(),
             _ => route.FulfillAsync(new() { Status = 404, ContentType = "text/html", Body = "Not found" }),
         }));
         var retry = page.GetByRole(AriaRole.Button, new() { Name = "Try again" });
@@ -68,8 +73,11 @@ public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture
         Assert.StartsWith("The game could not load", await page.Locator("#loading-line").InnerTextAsync(), StringComparison.Ordinal);
         Assert.True(await page.Locator("#loading-bar").IsHiddenAsync());
 
+        // A file held back is let through at last, and the load goes on by itself; any other is tried again.
+        Volatile.Write(ref answered, true);
+        foreach (var route in held) await route.ContinueAsync();
         await page.UnrouteAllAsync();
-        await retry.ClickAsync();
+        if (how != "hanging") await retry.ClickAsync();
         // The page loads again: until its scripts have run, it has no boomfallPage.
         await PlayedGame.WaitFor(page, "window.boomfallPage?.frames > 2");
         Assert.True(await page.Locator("#loading").IsHiddenAsync());

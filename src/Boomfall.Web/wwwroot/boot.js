@@ -8,7 +8,14 @@
 'use strict';
 
 const ALREADY_PLAYING = 'The game is already playing in another tab. Close it there to play here.';
-let loading = null;
+// The loading screen is in the page before its scripts, so it is there whenever one of them is waited for.
+const loading = {
+  get screen() { return document.getElementById('loading'); },
+  get bar() { return document.getElementById('loading-bar'); },
+  get line() { return document.getElementById('loading-line'); },
+  get retry() { return document.getElementById('loading-retry'); },
+};
+let pageRead = false;
 let runtimeLoaded = false;
 
 // A script or style sheet of the page that cannot be had fails the load (the game would not start, or
@@ -19,14 +26,17 @@ window.addEventListener('error', event => {
 }, true);
 
 // A runtime file the runtime cannot have is not always said by it: a refused or missing file fails the
-// load here as soon as it is seen, and so does a load in which no file has arrived for a while.
+// load here as soon as it is seen. So does a load in which nothing has arrived for a while, while the
+// page's scripts or a runtime file are awaited (not while the runtime starts, which takes its time).
 const STALLED_MS = 10000;
 let fetching = 0;
 let stall = 0;
 function arriving() {
   clearTimeout(stall);
-  stall = fetching > 0 && !runtimeLoaded ? setTimeout(() => failed(false), STALLED_MS) : 0;
+  stall = (!pageRead || fetching > 0) && !runtimeLoaded ? setTimeout(() => failed(false), STALLED_MS) : 0;
 }
+new PerformanceObserver(arriving).observe({ type: 'resource' });
+arriving();
 
 function loaded(count, total) {
   loading.bar.max = total;
@@ -37,9 +47,7 @@ function loaded(count, total) {
 // arrives. Its scripts (and the start file, a script) load as the runtime's own.
 function whole(type, name, address, integrity) {
   if (/\.m?js$/.test(name)) return undefined;
-  fetching++;
-  arriving();
-  return fetch(address, { credentials: 'same-origin', integrity }).then(async response => {
+  return awaited(fetch(address, { credentials: 'same-origin', integrity }).then(async response => {
     if (!response.ok) throw new Error(`${name}: ${response.status}`);
     const reader = response.body.getReader();
     const parts = [];
@@ -49,19 +57,27 @@ function whole(type, name, address, integrity) {
     console.warn('The game could not load', name, err.message);
     failed(false);
     throw err;
-  }).finally(() => {
+  }));
+}
+
+// A file being loaded, which the stall watch waits for.
+function awaited(file) {
+  fetching++;
+  arriving();
+  return file.finally(() => {
     fetching--;
     arriving();
   });
 }
 
 function failed(started) {
-  if (loading.screen.hidden) return;
+  if (!loading.screen || loading.screen.hidden) return;
   clearTimeout(stall);
   loading.bar.hidden = true;
   loading.line.textContent = started ? 'The game could not start.'
     : navigator.onLine === false ? 'The game could not load: this device is offline. Connect it, then try again.'
     : 'The game could not load all its files. Check the connection, then try again.';
+  loading.retry.onclick = () => location.reload();
   loading.retry.hidden = false;
 }
 
@@ -81,8 +97,8 @@ async function holdTheGame(start, page) {
 
 async function start(page) {
   const query = new URLSearchParams(location.search);
-  const { storage } = await import('./storage.js');
-  const { dotnet } = await import('./_framework/dotnet.js');
+  const { storage } = await awaited(import('./storage.js'));
+  const { dotnet } = await awaited(import('./_framework/dotnet.js'));
   // Without the jiterpreter's traces: compiling them while the game plays cost the frame step more
   // than they saved it (bench/README.md, the page benchmark).
   const runtime = await dotnet.withRuntimeOptions(['--no-jiterpreter-traces-enabled']).withResourceLoader(whole).withModuleConfig({ onDownloadResourceProgress: loaded }).create();
@@ -134,13 +150,8 @@ async function keepForOffline(page) {
 }
 
 document.addEventListener('DOMContentLoaded', () => {
-  loading = {
-    screen: document.getElementById('loading'),
-    bar: document.getElementById('loading-bar'),
-    line: document.getElementById('loading-line'),
-    retry: document.getElementById('loading-retry'),
-  };
-  loading.retry.addEventListener('click', () => location.reload());
+  pageRead = true;
+  arriving();
   if (pageFileMissing) return failed(false);
   const page = window.boomfallPage;
   holdTheGame(() => start(page).then(() => keepForOffline(page).catch(err => console.warn('Offline play is not available:', err.message))), page)
