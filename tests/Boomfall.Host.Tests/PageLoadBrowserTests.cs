@@ -41,7 +41,7 @@ public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture
         Assert.Empty(game.ErrorLines);
     }
 
-    /// <summary>A file of the page, the runtime's or the game's own, dropped by the network, refused by the server, missing from it or held back.</summary>
+    /// <summary>A file of the page (its start script, a script, the style sheet, the asset table or a picture), the runtime's or the game's own, dropped by the network, refused by the server, missing from it or held back.</summary>
     [Theory]
     [InlineData("**/_framework/dotnet.js", "dropped")]
     [InlineData("**/_framework/dotnet.native.*.wasm", "refused")]
@@ -54,6 +54,10 @@ public sealed class PageLoadBrowserTests(BrowserFixture browser) : IClassFixture
     [InlineData("**/page.js", "refused")]
     [InlineData("**/page.css", "missing")]
     [InlineData("**/_framework/Boomfall.Game.*.wasm", "hanging")]
+    [InlineData("**/boot.js", "missing")]
+    [InlineData("**/assets.json", "refused")]
+    [InlineData("**/art/twemoji/anchor.svg", "missing")]
+    [InlineData("**/art/twemoji/anchor.svg", "hanging")]
     public async Task A_file_not_had_is_said_and_try_again_loads_the_game(string file, string how)
     {
         var held = new System.Collections.Concurrent.ConcurrentQueue<IRoute>();

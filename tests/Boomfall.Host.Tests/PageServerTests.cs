@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Security.Cryptography;
 using System.Text;
+using System.Text.RegularExpressions;
 using Boomfall.Host.Web;
 using Boomfall.Platform.Harness;
 
@@ -34,6 +36,17 @@ public sealed class PageServerTests : IAsyncLifetime
         await server.DisposeAsync();
         client.Dispose();
         Directory.Delete(folder, true);
+    }
+
+    /// <summary>The page's inline scripts run only when the policy names each by its hash, so a change to one is a change to the policy too.</summary>
+    [Fact]
+    public void The_policy_admits_each_inline_script_of_the_page()
+    {
+        var page = File.ReadAllText(Path.Combine(StaticFolder.Beside, "index.html"));
+        var scripts = Regex.Matches(page, "<script>(.*?)</script>", RegexOptions.Singleline);
+        Assert.NotEmpty(scripts);
+        foreach (Match script in scripts)
+            Assert.Contains($"'sha256-{Convert.ToBase64String(SHA256.HashData(Encoding.UTF8.GetBytes(script.Groups[1].Value)))}'", StaticFolder.ContentSecurityPolicy, StringComparison.Ordinal);
     }
 
     [Theory]

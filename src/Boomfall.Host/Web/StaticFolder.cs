@@ -8,9 +8,9 @@ public static class StaticFolder
     /// <summary>The browser build next to the program.</summary>
     public static string Beside => Path.Combine(AppContext.BaseDirectory, "browser");
 
-    /// <summary>Scripts and WebAssembly of our own origin only; the page is never framed.</summary>
+    /// <summary>Scripts and WebAssembly of our own origin only, and the page's one inline script by its hash (its loading screen's failure line, said when boot.js did not run); the page is never framed.</summary>
     public const string ContentSecurityPolicy =
-        "default-src 'self'; script-src 'self' 'wasm-unsafe-eval'; connect-src 'self'; frame-ancestors 'none'";
+        "default-src 'self'; script-src 'self' 'wasm-unsafe-eval' 'sha256-YFHPlfuZ7HRhYmMZEvDJoorVMZQkgm1O7jlxU6wmLFY='; connect-src 'self'; frame-ancestors 'none'";
 
     private static readonly Dictionary<string, string> Types = new(StringComparer.OrdinalIgnoreCase)
     {

@@ -13,8 +13,8 @@ const loading = {
   get screen() { return document.getElementById('loading'); },
   get bar() { return document.getElementById('loading-bar'); },
   get line() { return document.getElementById('loading-line'); },
-  get retry() { return document.getElementById('loading-retry'); },
 };
+window.boomfallBoot = true;
 let pageRead = false;
 let runtimeLoaded = false;
 
@@ -27,13 +27,14 @@ window.addEventListener('error', event => {
 
 // A runtime file the runtime cannot have is not always said by it: a refused or missing file fails the
 // load here as soon as it is seen. So does a load in which nothing has arrived for a while, while the
-// page's scripts or a runtime file are awaited (not while the runtime starts, which takes its time).
+// page's scripts, its pictures or a runtime file are awaited (not while the runtime starts with all of
+// them in, which takes its time).
 const STALLED_MS = 10000;
 let fetching = 0;
 let stall = 0;
 function arriving() {
   clearTimeout(stall);
-  stall = (!pageRead || fetching > 0) && !runtimeLoaded ? setTimeout(() => failed(false), STALLED_MS) : 0;
+  stall = !pageRead || fetching > 0 ? setTimeout(() => failed(false), STALLED_MS) : 0;
 }
 new PerformanceObserver(arriving).observe({ type: 'resource' });
 arriving();
@@ -71,14 +72,8 @@ function awaited(file) {
 }
 
 function failed(started) {
-  if (!loading.screen || loading.screen.hidden) return;
   clearTimeout(stall);
-  loading.bar.hidden = true;
-  loading.line.textContent = started ? 'The game could not start.'
-    : navigator.onLine === false ? 'The game could not load: this device is offline. Connect it, then try again.'
-    : 'The game could not load all its files. Check the connection, then try again.';
-  loading.retry.onclick = () => location.reload();
-  loading.retry.hidden = false;
+  loadingFailed(started);
 }
 
 // Web Locks hold the game for one tab. A tab being reloaded may keep it for a moment, so the lock
@@ -95,7 +90,7 @@ async function holdTheGame(start, page) {
   return navigator.locks.request('boomfall-game', play);
 }
 
-async function start(page) {
+async function start(page, pictures) {
   const query = new URLSearchParams(location.search);
   const { storage } = await awaited(import('./storage.js'));
   const { dotnet } = await awaited(import('./_framework/dotnet.js'));
@@ -103,7 +98,8 @@ async function start(page) {
   // than they saved it (bench/README.md, the page benchmark).
   const runtime = await dotnet.withRuntimeOptions(['--no-jiterpreter-traces-enabled']).withResourceLoader(whole).withModuleConfig({ onDownloadResourceProgress: loaded }).create();
   runtimeLoaded = true;
-  clearTimeout(stall);
+  // The game draws with its pictures, so it starts once they are in.
+  await pictures;
   loading.line.textContent = 'Starting…';
   runtime.setModuleImports('boomfall', {
     log: (level, line) => (level === 'error' ? console.error : console.warn)(line),
@@ -154,7 +150,13 @@ document.addEventListener('DOMContentLoaded', () => {
   arriving();
   if (pageFileMissing) return failed(false);
   const page = window.boomfallPage;
-  holdTheGame(() => start(page).then(() => keepForOffline(page).catch(err => console.warn('Offline play is not available:', err.message))), page)
+  // The pictures load beside the runtime; one not had fails the load like a script of the page.
+  const pictures = awaited(Catalogue.ready);
+  pictures.catch(err => {
+    console.warn('The game could not load', err.message);
+    failed(false);
+  });
+  holdTheGame(() => start(page, pictures).then(() => keepForOffline(page).catch(err => console.warn('Offline play is not available:', err.message))), page)
     .catch(err => {
       console.error('The game could not start:', err);
       failed(runtimeLoaded);

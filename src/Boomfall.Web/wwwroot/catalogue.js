@@ -13,9 +13,13 @@ const Catalogue = (() => {
   // Counts the table's arrival and each picture's, which change what a name draws.
   let version = 0;
 
-  // Settles once the table is read and every picture has loaded or failed.
+  // Settles once the table is read and every picture has loaded, or fails with the first that could not
+  // be had: they are the page's own files, which the game is not started without.
   const ready = fetch('assets.json')
-    .then(r => r.json())
+    .then(r => {
+      if (!r.ok) throw new Error(`assets.json: ${r.status}`);
+      return r.json();
+    })
     .then(t => {
       table = t;
       version++;
@@ -23,10 +27,9 @@ const Catalogue = (() => {
         const img = new Image();
         images.set(name, img);
         img.src = path;
-        return img.decode().then(() => { version++; }, () => console.warn('Picture not loaded:', path));
+        return img.decode().then(() => { version++; }, () => { throw new Error(`${path}: not loaded`); });
       }));
-    })
-    .catch(err => console.warn('Asset table not read:', err.message));
+    });
 
   // What the page could not load, for the browser tests and a look in the console.
   const failed = () => [...images].filter(([, img]) => !img.complete || img.naturalWidth === 0).map(([name]) => name);
