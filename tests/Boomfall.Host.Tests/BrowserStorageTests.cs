@@ -121,8 +121,13 @@ public sealed class BrowserStorageTests(BrowserFixture browser) : IClassFixture<
         await PlayedGame.WaitFor(page, $"{KeptStyles}.then(styles => styles.includes('{NextStyle}'))");
         await page.ReloadAsync();
         await PlayedGame.WaitFor(page, "boomfallPage.frames > 2 && boomfallPage.offline");
+        Assert.Equal(NextStyle, await page.EvaluateAsync<string>("async () => (await fetch('page.css')).text()"));
 
-        Assert.Equal([NextStyle], await page.EvaluateAsync<string[]>(KeptStyles));
+        // The page before may still be open while this one starts, and keeps its version until then; by the
+        // next start only the new version is kept.
+        await page.ReloadAsync();
+        await PlayedGame.WaitFor(page, "boomfallPage.frames > 2 && boomfallPage.offline");
+        await PlayedGame.WaitFor(page, $"{KeptStyles}.then(styles => styles.length === 1 && styles[0] === '{NextStyle}')");
         Assert.Equal(NextStyle, await page.EvaluateAsync<string>("async () => (await fetch('page.css')).text()"));
     }
 
